@@ -1,0 +1,58 @@
+namespace PaintDrop;
+
+/// <summary>
+/// The build's settings: appsettings.json beside the program, then PAINTDROP_ environment variables,
+/// then --Section:Key=value on the command line. Each value falls back to its default when it is wrong.
+/// </summary>
+public sealed class GameSettings
+{
+    /// <summary>The text an entered mail address must contain.</summary>
+    public string MailDomainSuffix { get; set; } = "@gmail.com";
+
+    public string PrivacyUrl { get; set; } = "https://paintdrop.example.org/privacy";
+
+    public string MoreGamesUrl { get; set; } = "https://paintdrop.example.org/more-games";
+
+    public string StoreUrl { get; set; } = "https://paintdrop.example.org/store";
+
+    public string AdOfferUrl { get; set; } = "https://paintdrop.example.org/offer";
+
+    public BackendSettings Backend { get; set; } = new();
+
+    public AdSettings Ads { get; set; } = new();
+
+    public WindowSettings Window { get; set; } = new();
+
+    /// <summary>Master volume from 0 to 1.</summary>
+    public float Volume { get; set; } = 0.8f;
+}
+
+/// <summary>The hosted backend; with no server the embedded local backend keeps the objects.</summary>
+public sealed class BackendSettings
+{
+    public string Server { get; set; } = "";
+
+    public string ApplicationId { get; set; } = "";
+
+    /// <summary>The REST key: never logged or shown.</summary>
+    public string RestKey { get; set; } = "";
+
+    public double TimeoutSeconds { get; set; } = 15;
+}
+
+/// <summary>Fill of each advertisement kind from 0 (never) to 1 (always), and the networks on offer.</summary>
+public sealed class AdSettings
+{
+    public double Interstitial { get; set; } = 1;
+
+    public double Rewarded { get; set; } = 1;
+
+    public double Banner { get; set; } = 1;
+}
+
+public sealed class WindowSettings
+{
+    public int Width { get; set; } = 540;
+
+    public int Height { get; set; } = 960;
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+using PaintDrop.Platform.Tests.Core;
+using PaintDrop.Platform.UI;
+
+namespace PaintDrop.Platform.Tests.UI;
+
+public class EventSystemTests
+{
+    [Fact]
+    public void APressReleasedOverTheSameButtonClicksItOnce()
+    {
+        var ui = new UiFixture();
+        var button = ui.Box("button", ui.CanvasObject, new Vector2(540, 960), new Vector2(300, 120)).AddComponent<Button>();
+        var clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+
+        ui.Pointer.Press(new Vector2(540, 960));
+        ui.Pointer.Release(new Vector2(560, 970));
+        ui.Engine.Run(3);
+
+        Assert.Equal(1, clicks);
+        Assert.True(ui.Engine.Input.IsPointerOverUserInterface);
+    }
+
+    [Fact]
+    public void TheTopmostGraphicTakesThePressSoAButtonUnderABackdropIsNotClicked()
+    {
+        var ui = new UiFixture();
+        var button = ui.Box("button", ui.CanvasObject, new Vector2(540, 960), new Vector2(300, 120)).AddComponent<Button>();
+        var backdrop = ui.Engine.CreateObject("Panel", ui.CanvasObject);
+        backdrop.AddComponent<RectTransform>().Stretch();
+        backdrop.AddComponent<Image>();
+        var clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+
+        ui.Pointer.Press(new Vector2(540, 960));
+        ui.Pointer.Release(new Vector2(540, 960));
+        ui.Engine.Run(3);
+
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void ANonInteractableButtonIgnoresThePointer()
+    {
+        var ui = new UiFixture();
+        var button = ui.Box("button", ui.CanvasObject, new Vector2(540, 960), new Vector2(300, 120)).AddComponent<Button>();
+        button.interactable = false;
+        var clicks = 0;
+        button.onClick.AddListener(() => clicks++);
+
+        ui.Pointer.Press(new Vector2(540, 960));
+        ui.Pointer.Release(new Vector2(540, 960));
+        ui.Engine.Run(3);
+
+        Assert.Equal(0, clicks);
+    }
+
+    [Fact]
+    public void MovingPastTheThresholdTurnsThePressIntoAScrollDragInsteadOfAClick()
+    {
+        var ui = new UiFixture();
+        var view = ui.Box("view", ui.CanvasObject, new Vector2(540, 960), new Vector2(600, 600)).AddComponent<ScrollView>();
+        view.DecelerationRate = 0;
+        var content = ui.Engine.CreateObject("content", view.Object).AddComponent<RectTransform>();
+        content.AnchorMin = Vector2.Zero;
+        content.AnchorMax = Vector2.Zero;
+        content.Pivot = Vector2.Zero;
+        content.SizeDelta = new Vector2(600, 2000);
+        view.Content = content;
+        var item = ui.Box("item", content.Object, new Vector2(300, 300), new Vector2(500, 200)).AddComponent<Button>();
+        var clicks = 0;
+        item.onClick.AddListener(() => clicks++);
+
+        ui.Pointer.Press(new Vector2(540, 1000));
+        ui.Pointer.Press(new Vector2(540, 900));
+        ui.Pointer.Release(new Vector2(540, 900));
+        ui.Engine.Run(3);
+
+        Assert.Equal(0, clicks);
+        Assert.Equal(-100, content.AnchoredPosition.Y, 0.01);
+    }
+
+    [Fact]
+    public void AFocusedInputTakesTypedCharactersAndStopsAtItsLimit()
+    {
+        var ui = new UiFixture();
+        var input = ui.Box("input", ui.CanvasObject, new Vector2(540, 960), new Vector2(600, 100)).AddComponent<TextInput>();
+        input.CharacterLimit = 5;
+
+        ui.Pointer.Press(new Vector2(540, 960));
+        ui.Pointer.Release(new Vector2(540, 960));
+        ui.Engine.Run(2);
+        ui.Pointer.Typed.AddRange("abc\u0007defg");
+        ui.Engine.Run(1);
+
+        Assert.True(input.IsFocused);
+        Assert.Equal("abcde", input.Text);
+    }
+}
