@@ -70,7 +70,7 @@ public sealed partial class Engine
     public string ActiveScreen { get; private set; } = "";
 
     /// <summary>Live objects in creation order.</summary>
-    public IReadOnlyList<SceneObject> Objects => scene.Objects;
+    public ListView<SceneObject> Objects => new(scene.Objects);
 
     /// <summary>Runs one frame of <paramref name="seconds"/> (clamped to <see cref="GameTime.MaxFrameSeconds"/>).</summary>
     public void Step(float seconds)

@@ -33,7 +33,7 @@ public sealed class Input
     /// <summary>Whether the pointer is over a user-interface element that takes pointer events.</summary>
     public bool IsPointerOverUserInterface { get; internal set; }
 
-    public IReadOnlyList<char> TypedCharacters => typed;
+    public ListView<char> TypedCharacters => new(typed);
 
     /// <summary>Text the platform pasted this frame (the clipboard's content on Ctrl+V), or empty.</summary>
     public string PastedText { get; private set; } = "";

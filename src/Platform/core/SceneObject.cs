@@ -27,7 +27,7 @@ public sealed class SceneObject
 
     public Transform Transform { get; }
 
-    public IReadOnlyList<Component> Components => components;
+    public ListView<Component> Components => new(components);
 
     /// <summary>True once the object was removed (or its removal is due this frame).</summary>
     public bool IsRemoved { get; internal set; }

@@ -27,7 +27,7 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
 
     /// <summary>The children in drawing and search order.</summary>
-    public IReadOnlyList<Transform> Children => children;
+    public ListView<Transform> Children => new(children);
 
     public int ChildCount => children.Count;
 

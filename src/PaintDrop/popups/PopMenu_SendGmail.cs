@@ -1,0 +1,61 @@
+using PaintDrop.Platform.Log;
+using PaintDrop.Startup;
+
+namespace PaintDrop.Popups;
+
+/// <summary>
+/// The mail popup of the start-up: a valid address goes to the cloud user record; submitting or closing
+/// lets the start-up go on to the main menu.
+/// </summary>
+public sealed class PopMenu_SendGmail : MailFormPopup
+{
+    public void buttonEvent_OK() => SubmitForm();
+
+    /// <summary>Lets the start-up go on without an address and closes.</summary>
+    public void OnCloseButtonPressed()
+    {
+        if (IsClosing)
+            return;
+        ContinueStartup();
+        Close();
+    }
+
+    protected override void OnStart()
+    {
+        HideMarks();
+        button_Close?.onClick.AddListener(OnCloseButtonPressed);
+        button_OK?.onClick.AddListener(SubmitForm);
+    }
+
+    private void SubmitForm()
+    {
+        if (IsClosing)
+            return;
+        ShowMark(image_r_email, true);
+        ShowMark(image_r_wallet, true);
+        var address = EnteredAddress;
+        var shown = LogText.Printable(address);
+        if (!MailSettings.HasSuffix(address))
+        {
+            GameLog.Write("【提现】信息未填写正确，邮箱-->" + shown);
+            ShowMark(image_r_email, false);
+            return;
+        }
+        ShowMark(image_r_email, true);
+        GameLog.Write("【提现】信息填写正确，邮箱-->" + shown);
+        GameLog.Write("【提现】邮箱-->" + shown);
+        SendAddress(address);
+        ContinueStartup();
+        OnCloseButtonPressed();
+    }
+
+    // Opened outside the start-up (no InitMyGame), the popup only closes.
+    private void ContinueStartup()
+    {
+        var startup = Engine.FindFirst<InitMyGame>();
+        if (startup is null)
+            return;
+        startup.finished = true;
+        startup.StartLoadGame();
+    }
+}

@@ -1,0 +1,13 @@
+using PaintDrop.Platform.UI;
+
+namespace PaintDrop.Popups;
+
+/// <summary>A popup of the test screen: a card with one close button.</summary>
+public sealed class TestPopUp : Popup
+{
+    public Button? m_CloseButton;
+
+    public void OnCloseButtonPressed() => Close();
+
+    protected override void OnStart() => m_CloseButton?.onClick.AddListener(Close);
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using PaintDrop.Platform.Core;
+using PaintDrop.Platform.UI;
+
+namespace PaintDrop.Screens;
+
+/// <summary>Floats a decoration gently up and down around where it was placed.</summary>
+public sealed class DropBob : Component
+{
+    /// <summary>Canvas units above and below the resting place.</summary>
+    public float amplitude = 14;
+
+    public float period = 2.4f;
+
+    /// <summary>Start of the wave, 0 to 1, so neighbours do not move in step.</summary>
+    public float offset;
+
+    private RectTransform? rect;
+    private Vector2 rest;
+    private float phase;
+
+    protected override void OnStart()
+    {
+        rect = Object.GetComponent<RectTransform>();
+        if (rect is not null)
+            rest = rect.AnchoredPosition;
+        phase = offset;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (rect is null || period <= 0)
+            return;
+        phase = (phase + (Engine.Time.UnscaledDeltaTime / period)) % 1f;
+        rect.AnchoredPosition = rest + new Vector2(0, amplitude * MathF.Sin(phase * MathF.Tau));
+    }
+}

@@ -1,0 +1,41 @@
+using PaintDrop.Platform.Core;
+using PaintDrop.Popups;
+using PaintDrop.Startup;
+
+namespace PaintDrop.Screens;
+
+/// <summary>Registers the screens and the popup templates with the engine, configured from the build's settings.</summary>
+public static class GameScreens
+{
+    public const string Startup = "Startup";
+    public const string MainMenu = InitMyGame.MainMenuScene;
+    public const string PopupTest = "PopupTest";
+
+    public static void RegisterAll(Engine engine, GameSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(settings);
+        MailSettings.Configure(settings.MailDomainSuffix);
+        engine.Screens.Register(Startup, StartupScreen.Build);
+        engine.Screens.Register(MainMenu, MainMenuScreen.Build);
+        engine.Screens.Register(PopupTest, PopupTestScreen.Build);
+        RegisterPopups(engine, settings);
+    }
+
+    private static void RegisterPopups(Engine engine, GameSettings settings)
+    {
+        var privacyUrl = settings.PrivacyUrl ?? "";
+        var moreGamesUrl = settings.MoreGamesUrl ?? "";
+        var templates = engine.Templates;
+        templates.Register(PopupPaths.AcceptPrivacy, e => PrivacyPopupTemplate.Build(e, privacyUrl));
+        templates.Register(PopupPaths.BidGmail, MailPopupTemplate.Build);
+        templates.Register(PopupPaths.CashOutEmail, CashOutFormTemplate.Build);
+        templates.Register(PopupPaths.CashOutTips, NoticePopupTemplate.Build);
+        templates.Register(PopupPaths.MoreGame, e => MoreGamePopupTemplate.Build(e, moreGamesUrl));
+        for (var number = 1; number <= TestPopupTemplate.Count; number++)
+        {
+            var n = number;
+            templates.Register(PopupPaths.TestPopUp(n), e => TestPopupTemplate.Build(e, n));
+        }
+    }
+}

@@ -1,0 +1,50 @@
+using PaintDrop.PaintDrop.Tests.Support;
+using PaintDrop.Platform.Core;
+using PaintDrop.Platform.UI;
+using PaintDrop.Popups;
+using PaintDrop.Screens;
+
+namespace PaintDrop.PaintDrop.Tests.Popups;
+
+public class PopupTemplateLayoutTests
+{
+    public static TheoryData<string> Paths() =>
+    [
+        PopupPaths.AcceptPrivacy, PopupPaths.BidGmail, PopupPaths.CashOutEmail, PopupPaths.CashOutTips,
+        PopupPaths.MoreGame, PopupPaths.TestPopUp(1), PopupPaths.TestPopUp(4),
+    ];
+
+    [Theory]
+    [MemberData(nameof(Paths))]
+    public void TextsFieldsAndButtonsSitInsideTheCardWithoutOverlapping(string path)
+    {
+        var game = TestGame.Launch(GameScreens.MainMenu);
+        game.Open<Popup>(path);
+        var card = game.Find(PopupPaths.ObjectName(path) + "/Card")!;
+        var cardRect = card.GetComponent<RectTransform>()!.Rect;
+        Assert.True(Inside(new UIRect(0, 0, 1080, 1920), cardRect), "the card leaves the canvas");
+
+        var parts = new List<SceneObject>();
+        foreach (var child in card.Transform.Children)
+        {
+            if (child.Object.GetComponent<Label>() is not null || child.Object.GetComponent<Button>() is not null
+                || child.Object.GetComponent<TextInput>() is not null || child.Object.Name.StartsWith("image_", StringComparison.Ordinal))
+                parts.Add(child.Object);
+        }
+
+        Assert.NotEmpty(parts);
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var rect = parts[i].GetComponent<RectTransform>()!.Rect;
+            Assert.True(Inside(cardRect, rect), $"{parts[i].Name} leaves the card");
+            for (var j = i + 1; j < parts.Count; j++)
+                Assert.False(Overlap(rect, parts[j].GetComponent<RectTransform>()!.Rect), $"{parts[i].Name} overlaps {parts[j].Name}");
+        }
+    }
+
+    private static bool Inside(UIRect outer, UIRect inner) =>
+        inner.X >= outer.X && inner.Y >= outer.Y && inner.Right <= outer.Right && inner.Bottom <= outer.Bottom;
+
+    private static bool Overlap(UIRect a, UIRect b) =>
+        a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
+}

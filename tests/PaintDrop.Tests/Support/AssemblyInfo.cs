@@ -1,0 +1,2 @@
+// The game's singletons and the log tail are process-wide, so tests run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,0 +1,137 @@
+using PaintDrop.Cloud;
+using PaintDrop.Platform.Browser;
+using PaintDrop.Platform.Cloud;
+using PaintDrop.Platform.Core;
+using PaintDrop.Platform.Log;
+using PaintDrop.Platform.Store;
+using PaintDrop.Platform.UI;
+using PaintDrop.Popups;
+using PaintDrop.Screens;
+
+namespace PaintDrop.PaintDrop.Tests.Support;
+
+/// <summary>
+/// A headless engine with the game's screens and templates registered, an in-memory store (shared
+/// between "launches" when passed in), a recording browser and a scripted cloud client. Frames are 1/60 s.
+/// </summary>
+public sealed class TestGame
+{
+    public const float Frame = 1f / 60f;
+    private static readonly TimeSpan Patient = TimeSpan.FromSeconds(20);
+
+    public TestGame(KeyValueStore? store = null, GameSettings? settings = null)
+    {
+        MenuPopUpManager.instance = null;
+        m_DatabaseManager.instance = null;
+        Store = store ?? KeyValueStore.InMemory();
+        Settings = settings ?? new GameSettings();
+        Engine = new Engine(new EngineServices { Store = Store, Browser = Browser, Cloud = Cloud, Seed = 1 });
+        GameScreens.RegisterAll(Engine, Settings);
+        LogMark = GameLog.Tail.Mark;
+    }
+
+    public Engine Engine { get; }
+
+    public KeyValueStore Store { get; }
+
+    public GameSettings Settings { get; }
+
+    public RecordingBrowser Browser { get; } = new();
+
+    public ScriptedCloudClient Cloud { get; } = new();
+
+    /// <summary>Log lines written before this game was made are ignored.</summary>
+    public int LogMark { get; }
+
+    public IReadOnlyList<string> Log => GameLog.Tail.LinesSince(LogMark);
+
+    /// <summary>A game whose store already holds <paramref name="seed"/>'s values, started on <paramref name="screen"/>.</summary>
+    public static TestGame Launch(string screen, Action<KeyValueStore>? seed = null, KeyValueStore? store = null)
+    {
+        store ??= KeyValueStore.InMemory();
+        seed?.Invoke(store);
+        var game = new TestGame(store);
+        game.Engine.LoadScreenNow(screen);
+        return game;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+            Engine.Step(Frame);
+    }
+
+    /// <summary>Runs whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>
+    public void Run(double seconds)
+    {
+        var frames = (int)Math.Ceiling((seconds / Frame) - 1e-6);
+        Step(frames);
+    }
+
+    /// <summary>Steps until <paramref name="condition"/> holds; false when it did not within <paramref name="seconds"/>.</summary>
+    public bool RunUntil(Func<bool> condition, double seconds)
+    {
+        var frames = (int)Math.Ceiling(seconds / Frame);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition())
+                return true;
+            Engine.Step(Frame);
+        }
+        return condition();
+    }
+
+    /// <summary>Waits for the cloud client's answers and their handlers, without stepping frames.</summary>
+    public void SettleCloud() => Assert.True(Cloud.WaitForCompletions(Patient), "the cloud saves never completed");
+
+    public SceneObject? Find(string path) => Engine.Find(path);
+
+    public T Get<T>(string path)
+        where T : class
+    {
+        var obj = Engine.Find(path);
+        Assert.True(obj is not null, $"no object '{path}'");
+        var component = obj!.GetComponent<T>();
+        Assert.True(component is not null, $"'{path}' has no {typeof(T).Name}");
+        return component!;
+    }
+
+    public void Click(string path) => Get<Button>(path).Click();
+
+    public int LogCount(string text)
+    {
+        var count = 0;
+        foreach (var line in Log)
+        {
+            if (line.Contains(text, StringComparison.Ordinal))
+                count++;
+        }
+        return count;
+    }
+
+    public bool Logged(string text) => LogCount(text) > 0;
+
+    /// <summary>How many times the screen <paramref name="scene"/> was loaded since this game was made.</summary>
+    public int Loads(string scene) => LogCount($"Screen \"{scene}\" loaded.");
+
+    public int Count<T>()
+        where T : class
+    {
+        var all = new List<T>();
+        Engine.FindAll(all);
+        return all.Count;
+    }
+
+    /// <summary>Opens a popup through the screen's manager and steps until it is shown.</summary>
+    public T Open<T>(string path, Action<T>? onOpened = null)
+        where T : Popup
+    {
+        var manager = MenuPopUpManager.instance;
+        Assert.NotNull(manager);
+        manager!.OpenPopup(path, onOpened, true);
+        var name = PopupPaths.ObjectName(path);
+        Assert.True(RunUntil(() => Engine.Find(name) is not null, 1), $"popup '{name}' never opened");
+        Step();
+        return Get<T>(name);
+    }
+}
