@@ -1,0 +1,8 @@
+namespace PaintDrop.Platform.Ads;
+
+/// <summary>Where the banner strip sits on the screen.</summary>
+public enum BannerPosition
+{
+    Bottom,
+    Top,
+}
