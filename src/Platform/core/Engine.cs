@@ -272,6 +272,11 @@ public sealed partial class Engine
             return;
         var name = pendingScreen;
         pendingScreen = null;
+        LoadScreenNamed(name);
+    }
+
+    private void LoadScreenNamed(string name)
+    {
         scene.RemoveAllExceptSurvivors(this);
         ActiveScreen = name;
         GameLog.Write($"Screen \"{name}\" loaded.");
