@@ -1,0 +1,8 @@
+using System.Text;
+using PaintDrop.Hosting;
+using PaintDrop.Platform.Log;
+
+Console.OutputEncoding = Encoding.UTF8;
+// Last resort for exits that skip the run's own shutdown: whatever is buffered still reaches the log file.
+AppDomain.CurrentDomain.ProcessExit += static (_, _) => GameLog.Stop();
+return GameCommandLine.Run(args, Console.Out, Console.Error);

@@ -1,0 +1,30 @@
+using PaintDrop.Platform.Automation;
+using PaintDrop.Platform.Render;
+
+namespace PaintDrop.Hosting;
+
+/// <summary>Plays the game in a native window sized by the settings, with a script and a screenshot when asked.</summary>
+public static class WindowRun
+{
+    public const string RegularFont = "assets/fonts/DejaVuSans.ttf";
+
+    public const string BoldFont = "assets/fonts/DejaVuSans-Bold.ttf";
+
+    public static bool IsDisplayAvailable() => RaylibWindowHost.DisplayAvailable();
+
+    public static int Run(GameSession session, ScriptRunner? runner, RunOptions options, ShutdownSignals signals)
+    {
+        ArgumentNullException.ThrowIfNull(session);
+        ArgumentNullException.ThrowIfNull(options);
+        var window = new WindowOptions
+        {
+            Width = session.Settings.Window.Width,
+            Height = session.Settings.Window.Height,
+            Renderer = new RendererOptions { RegularFontPath = RegularFont, BoldFontPath = BoldFont },
+        };
+        var frames = new WindowFrames(session.Engine, runner, options, signals);
+        if (!new RaylibWindowHost().Run(session.Engine, window, frames.AfterFrame))
+            return ExitCodes.NoDisplay;
+        return GameRun.Outcome(session, runner, signals);
+    }
+}

@@ -1,0 +1,88 @@
+using PaintDrop.Hosting;
+using PaintDrop.PaintDrop.Tests.Hosting;
+
+namespace PaintDrop.PaintDrop.Tests.Automation;
+
+/// <summary>Every script under tests/scripts/ run through the real command line, headless, each in a fresh data folder.</summary>
+public class ScriptRunTests
+{
+    public static TheoryData<string> Scripts()
+    {
+        var data = new TheoryData<string>();
+        foreach (var script in Directory.EnumerateFiles(Path.Combine(ProgramProcess.RepositoryRoot, "tests", "scripts"), "*.txt").Order(StringComparer.Ordinal))
+            data.Add(Path.GetFileName(script));
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Scripts))]
+    public void EveryCheckOfTheScriptHolds(string script)
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(ProgramProcess.RepositoryRoot, "tests", "scripts", script);
+
+        var (code, output) = ProgramProcess.Run(folder.Path, null, "--headless", "--script", path, "--data-dir", folder.File("data"));
+
+        Assert.True(code == ExitCodes.Success, $"exit code {code}:\n{output}");
+        Assert.Contains($"PASS {script}", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AFailingCheckExitsWithOneAndNamesItsLine()
+    {
+        using var folder = new TempFolder();
+        var script = folder.File("failing.txt");
+        File.WriteAllText(script, "# a check that cannot hold\nstore set NAME_FIRST_ACCEPT_PRIVACY int 1\n\nexpect scene \"No such screen\"\nwait-for object Menu_BidGmail/button_OK\nexpect store NAME_FIRST_ACCEPT_PRIVACY 1\n");
+
+        var (code, output) = ProgramProcess.Run(folder.Path, null, "--headless", "--script", script, "--data-dir", folder.File("data"));
+
+        Assert.True(code == ExitCodes.Failure, $"exit code {code}:\n{output}");
+        Assert.Contains("FAIL failing.txt line 4: expect scene \"No such screen\": the active screen is \"Startup\"", output, StringComparison.Ordinal);
+        Assert.Contains("FAIL failing.txt: 1 failed check(s) in 4 commands", output, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("wait 1\n\nclik button_OK\n", "line 3: unknown command 'clik'")]
+    [InlineData("# quoting\ntype \"never closed\n", "line 2: the quote opened at column 6 is not closed")]
+    public void AScriptThatCannotRunFailsWithItsLineBeforeTheGameStarts(string text, string message)
+    {
+        using var folder = new TempFolder();
+        var script = folder.File("broken.txt");
+        File.WriteAllText(script, text);
+
+        var (code, output) = ProgramProcess.Run(folder.Path, null, "--headless", "--script", script, "--data-dir", folder.File("data"));
+
+        Assert.True(code == ExitCodes.Failure, $"exit code {code}:\n{output}");
+        Assert.Contains($"broken.txt: {message}", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("Screen \"Startup\" loaded", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AWindowRunWithoutADisplaySaysSoAndSuggestsHeadless()
+    {
+        using var folder = new TempFolder();
+        var noDisplay = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
+
+        var (code, output) = ProgramProcess.Run(folder.Path, noDisplay, "--data-dir", folder.File("data"), "--frames", "5");
+
+        Assert.True(code == ExitCodes.NoDisplay, $"exit code {code}:\n{output}");
+        Assert.Contains("No display is available", output, StringComparison.Ordinal);
+        Assert.Contains("--headless", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AHeadlessRunStopsAfterItsFramesAndSavesTheStore()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+
+        var (code, output) = ProgramProcess.Run(folder.Path, null, "--headless", "--frames", "30", "--data-dir", data, "--seed", "7", "--date", "2030-06-15");
+
+        Assert.True(code == ExitCodes.Success, $"exit code {code}:\n{output}");
+        Assert.Contains("seed 7", output, StringComparison.Ordinal);
+        // The first launch stores its privacy flag when the popup opens; the store was committed on the way out.
+        var (_, stored) = ProgramProcess.Run(folder.Path, null, "store", "get", "NAME_FIRST_ACCEPT_PRIVACY", "--data-dir", data);
+        Assert.Equal("1", stored.Trim());
+        Assert.NotEmpty(Directory.EnumerateFiles(Path.Combine(data, "logs")));
+    }
+}
