@@ -1,0 +1,11 @@
+using PaintDrop.Platform.Core;
+
+namespace PaintDrop.Gameplay;
+
+/// <summary>One entry of the level table: how many platforms, finish included, and the background colour.</summary>
+public sealed class Level
+{
+    public int length;
+
+    public Color color;
+}
