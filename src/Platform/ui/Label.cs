@@ -5,6 +5,7 @@ public sealed class Label : Graphic
 {
     private string text = "";
     private List<TextRun>? runs;
+    private bool richTextEnabled = true;
 
     public Label()
     {
@@ -36,7 +37,15 @@ public sealed class Label : Graphic
     public bool Wrap { get; set; }
 
     /// <summary>Parse tags; off shows them as typed.</summary>
-    public bool RichTextEnabled { get; set; } = true;
+    public bool RichTextEnabled
+    {
+        get => richTextEnabled;
+        set
+        {
+            richTextEnabled = value;
+            runs = null;
+        }
+    }
 
     /// <summary>An outline colour drawn around the glyphs, or null.</summary>
     public Core.Color? Outline { get; set; }
