@@ -1,4 +1,5 @@
 using PaintDrop.Cloud;
+using PaintDrop.Platform.Ads;
 using PaintDrop.Platform.Audio;
 using PaintDrop.Platform.Automation;
 using PaintDrop.Platform.Browser;
@@ -50,6 +51,7 @@ public sealed class GameSession : IDisposable
         GameLog.Write($"{Tag} data folder {folder.Root}; seed {services.Seed}");
         AudioSource.MasterVolume = settings.Volume;
         var engine = new Engine(services);
+        AdMediation.Install(engine, new DesktopAdPackage(engine, AdFillOf(settings.Ads)));
         GameScreens.RegisterAll(engine, settings);
         return new GameSession(folder, settings, store, engine);
     }
@@ -70,6 +72,9 @@ public sealed class GameSession : IDisposable
             GameLog.Stop();
         }
     }
+
+    private static AdFill AdFillOf(AdSettings ads) =>
+        new() { Interstitial = ads.Interstitial, Rewarded = ads.Rewarded, Banner = ads.Banner };
 
     /// <summary>A window run opens the system's browser and the sound device; a headless run records and stays silent.</summary>
     private static EngineServices CreateServices(RunOptions options, KeyValueStore store, string? dataDirectory) => new()

@@ -23,5 +23,6 @@ public static class MainMenuScreen
         UiFactory.Label(engine, card, "Note", "Nothing to tap here yet.", TextStyle.Caption, new Vector2(0, 200), new Vector2(760, 60));
         ScreenParts.PopupManager(engine, canvas);
         ScreenParts.EnsureDatabase(engine);
+        ScreenParts.EnsureAdManager(engine);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PaintDrop.Ads;
 using PaintDrop.Cloud;
 using PaintDrop.Platform.Core;
 using PaintDrop.Platform.UI;
@@ -29,6 +30,9 @@ public static class ScreenParts
         obj.AddComponent<m_DatabaseManager>();
         obj.MarkSurvivesScreenChanges();
     }
+
+    /// <summary>The ad manager of the run, from the first screen on, so the first request finds an ad loaded.</summary>
+    public static void EnsureAdManager(Engine engine) => MultAdsManager_WithPlugins.Ensure(engine);
 
     /// <summary>Big soft paint splats in the corners, drifting slowly.</summary>
     public static void Splats(Engine engine, SceneObject parent)

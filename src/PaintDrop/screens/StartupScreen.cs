@@ -22,6 +22,7 @@ public static class StartupScreen
         engine.CreateObject("InitMyGame").AddComponent<InitMyGame>();
         ScreenParts.PopupManager(engine, canvas);
         ScreenParts.EnsureDatabase(engine);
+        ScreenParts.EnsureAdManager(engine);
     }
 
     private static void Title(Engine engine, SceneObject root)

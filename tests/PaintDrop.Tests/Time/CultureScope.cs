@@ -1,0 +1,13 @@
+using System.Globalization;
+
+namespace PaintDrop.PaintDrop.Tests.Time;
+
+/// <summary>Runs a test under another regional format and puts the previous one back on dispose.</summary>
+public sealed class CultureScope : IDisposable
+{
+    private readonly CultureInfo previous = CultureInfo.CurrentCulture;
+
+    public CultureScope(string name) => CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(name);
+
+    public void Dispose() => CultureInfo.CurrentCulture = previous;
+}
