@@ -1,4 +1,5 @@
 using PaintDrop.Platform.Automation;
+using PaintDrop.Platform.Log;
 using PaintDrop.Platform.Render;
 
 namespace PaintDrop.Hosting;
@@ -23,8 +24,10 @@ public static class WindowRun
             Renderer = new RendererOptions { RegularFontPath = RegularFont, BoldFontPath = BoldFont },
         };
         var frames = new WindowFrames(session.Engine, runner, options, signals);
-        if (!new RaylibWindowHost().Run(session.Engine, window, frames.AfterFrame))
+        var host = new RaylibWindowHost();
+        if (!host.Run(session.Engine, window, frames.AfterFrame))
             return ExitCodes.NoDisplay;
+        GameLog.Write(FormattableString.Invariant($"[host] first frame drawn {host.FirstFrameMilliseconds:0} ms after the process started"));
         return GameRun.Outcome(session, runner, signals);
     }
 }
