@@ -1,5 +1,5 @@
-using PaintDrop.Startup;
 using PaintDrop.Platform.UI;
+using PaintDrop.Startup;
 
 namespace PaintDrop.Popups;
 
