@@ -3,7 +3,7 @@ namespace PaintDrop.Bench;
 /// <summary>The benchmark figures by name.</summary>
 internal static class Figures
 {
-    public static readonly string[] All = ["startup", "store"];
+    public static readonly string[] All = ["startup", "store", "game-level", "game-layout", "game-window"];
 
     public static void Run(string name)
     {
@@ -14,6 +14,15 @@ internal static class Figures
                 break;
             case "store":
                 StoreCommitBench.Run();
+                break;
+            case "game-level":
+                GameLevelBench.Run();
+                break;
+            case "game-layout":
+                GameLayoutBench.Run();
+                break;
+            case "game-window":
+                GameWindowBench.Run();
                 break;
             default:
                 Console.Error.WriteLine($"unknown figure '{name}'; known: {string.Join(", ", All)}");

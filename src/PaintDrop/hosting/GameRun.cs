@@ -77,6 +77,7 @@ public sealed class GameRun(RunOptions options, TextWriter output, TextWriter er
     {
         var runner = new ScriptRunner(session.Engine, lines, Path.GetFileName(options.ScriptPath!), output);
         runner.Context.LogMark = startMark;
+        GameScriptCommands.Register(runner);
         try
         {
             runner.Check();

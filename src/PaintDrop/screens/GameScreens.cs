@@ -1,5 +1,6 @@
 using PaintDrop.Platform.Core;
 using PaintDrop.Popups;
+using PaintDrop.Screens.Game;
 using PaintDrop.Startup;
 
 namespace PaintDrop.Screens;
@@ -10,6 +11,7 @@ public static class GameScreens
     public const string Startup = "Startup";
     public const string MainMenu = InitMyGame.MainMenuScene;
     public const string PopupTest = "PopupTest";
+    public const string Game = GameScreen.SceneName;
 
     public static void RegisterAll(Engine engine, GameSettings settings)
     {
@@ -19,6 +21,7 @@ public static class GameScreens
         engine.Screens.Register(Startup, StartupScreen.Build);
         engine.Screens.Register(MainMenu, MainMenuScreen.Build);
         engine.Screens.Register(PopupTest, PopupTestScreen.Build);
+        engine.Screens.Register(Game, GameScreen.Build);
         RegisterPopups(engine, settings);
     }
 
@@ -32,6 +35,7 @@ public static class GameScreens
         templates.Register(PopupPaths.CashOutEmail, CashOutFormTemplate.Build);
         templates.Register(PopupPaths.CashOutTips, NoticePopupTemplate.Build);
         templates.Register(PopupPaths.MoreGame, e => MoreGamePopupTemplate.Build(e, moreGamesUrl));
+        GameEndPopupTemplates.Register(engine);
         for (var number = 1; number <= TestPopupTemplate.Count; number++)
         {
             var n = number;

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using PaintDrop.Gameplay;
+using PaintDrop.Platform.Core;
+
+namespace PaintDrop.Bench;
+
+/// <summary>
+/// Headless frames of a 100-floor level played by the built-in player: the whole frame and, beside it,
+/// the Jitter step alone; then the managed bytes a frame allocates while it plays, and while the ball
+/// only bounces on its first floor (no breaks, no new marks).
+/// </summary>
+internal static class GameLevelBench
+{
+    private const int Floors = 100;
+    private const int WarmUpFrames = 240;
+    private const int MaxFrames = 60 * 60 * 10;
+
+    public static void Run()
+    {
+        Idle();
+        Played();
+    }
+
+    private static void Played()
+    {
+        var engine = BenchGame.Load(Floors, 5);
+        var player = AutoPlayer.Attach(engine);
+        var frames = new List<double>(MaxFrames);
+        var steps = new List<double>(MaxFrames);
+        long allocated = 0;
+        var measured = 0;
+        for (var i = 0; i < MaxFrames && player.Outcome == AutoPlayOutcome.Playing; i++)
+        {
+            player.Step();
+            var stepsBefore = engine.Physics.StepCount;
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            engine.Step(BenchGame.Frame);
+            var elapsed = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+            if (i < WarmUpFrames)
+                continue;
+            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            measured++;
+            frames.Add(elapsed);
+            if (engine.Physics.StepCount > stepsBefore)
+                steps.Add(engine.Physics.LastStepMicroseconds);
+        }
+        if (player.Outcome != AutoPlayOutcome.Won)
+            Console.Error.WriteLine($"the built-in player did not win the {Floors}-floor level ({player.Outcome} after {player.Shots} shots); the figures cover what was played");
+        Measure.Print("game_level100_frame_median", Median(frames), "us");
+        Measure.Print("game_level100_physics_step_median", Median(steps), "us");
+        Measure.Print("game_level100_frame_allocated_bytes", measured == 0 ? 0 : allocated / (double)measured, "bytes/frame");
+        Measure.Print("game_level100_frames_played", measured + WarmUpFrames, "frames");
+    }
+
+    // Before the first tap the ball bounces in place: after its first marks nothing new is made.
+    private static void Idle()
+    {
+        var engine = BenchGame.Load(Floors, 5);
+        for (var i = 0; i < 600; i++)
+            engine.Step(BenchGame.Frame);
+        Measure.Print("game_idle_frame_allocated_bytes", Measure.AllocatedBytesPer(1200, () => engine.Step(BenchGame.Frame)), "bytes/frame");
+    }
+
+    private static double Median(List<double> samples)
+    {
+        if (samples.Count == 0)
+            return double.NaN;
+        samples.Sort();
+        return samples[samples.Count / 2];
+    }
+}

@@ -1,0 +1,21 @@
+using PaintDrop.Gameplay;
+using PaintDrop.Platform.Core;
+using PaintDrop.Platform.Render;
+
+namespace PaintDrop.Screens.Game;
+
+/// <summary>Colours the bursts of its object with the ball's paint when it is made, so the ball bursts into its own colour.</summary>
+public sealed class PaintBurstTint : Component
+{
+    protected override void OnCreate()
+    {
+        var ball = Engine.FindFirst<Player>();
+        if (ball is null)
+            return;
+        foreach (var component in Object.Components)
+        {
+            if (component is ParticleBurst burst)
+                burst.Color = ball.color;
+        }
+    }
+}
