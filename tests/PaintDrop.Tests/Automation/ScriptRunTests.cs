@@ -9,7 +9,7 @@ public class ScriptRunTests
     public static TheoryData<string> Scripts()
     {
         var data = new TheoryData<string>();
-        foreach (var script in Directory.EnumerateFiles(Path.Combine(ProgramProcess.RepositoryRoot, "tests", "scripts"), "*.txt").Order(StringComparer.Ordinal))
+        foreach (var script in Directory.EnumerateFiles(Path.Combine(ProgramProcess.RepositoryRoot, "tests", "scripts"), "*.script").Order(StringComparer.Ordinal))
             data.Add(Path.GetFileName(script));
         return data;
     }
@@ -20,11 +20,26 @@ public class ScriptRunTests
     {
         using var folder = new TempFolder();
         var path = Path.Combine(ProgramProcess.RepositoryRoot, "tests", "scripts", script);
+        string[] arguments = ["--headless", "--script", path, "--data-dir", folder.File("data"), .. RunArguments(path)];
 
-        var (code, output) = ProgramProcess.Run(folder.Path, null, "--headless", "--script", path, "--data-dir", folder.File("data"));
+        var (code, output) = ProgramProcess.Run(folder.Path, null, arguments);
 
         Assert.True(code == ExitCodes.Success, $"exit code {code}:\n{output}");
         Assert.Contains($"PASS {script}", output, StringComparison.Ordinal);
+    }
+
+    /// <summary>Extra command-line arguments a script asks for in a leading "# run: ARGS" comment line.</summary>
+    private static string[] RunArguments(string path)
+    {
+        const string marker = "# run:";
+        foreach (var line in File.ReadLines(path))
+        {
+            if (!line.StartsWith('#'))
+                break;
+            if (line.StartsWith(marker, StringComparison.Ordinal))
+                return line[marker.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        }
+        return [];
     }
 
     [Fact]
