@@ -1,6 +1,7 @@
 using PaintDrop.Platform.Core;
 using PaintDrop.Popups;
 using PaintDrop.Screens.Game;
+using PaintDrop.Screens.Menu;
 using PaintDrop.Startup;
 
 namespace PaintDrop.Screens;
@@ -12,6 +13,7 @@ public static class GameScreens
     public const string MainMenu = InitMyGame.MainMenuScene;
     public const string PopupTest = "PopupTest";
     public const string Game = GameScreen.SceneName;
+    public const string RewardsTest = RewardsTestScreen.SceneName;
 
     public static void RegisterAll(Engine engine, GameSettings settings)
     {
@@ -19,9 +21,10 @@ public static class GameScreens
         ArgumentNullException.ThrowIfNull(settings);
         MailSettings.Configure(settings.MailDomainSuffix);
         engine.Screens.Register(Startup, StartupScreen.Build);
-        engine.Screens.Register(MainMenu, MainMenuScreen.Build);
+        engine.Screens.Register(MainMenu, e => MainMenuScreen.Build(e, settings));
         engine.Screens.Register(PopupTest, PopupTestScreen.Build);
         engine.Screens.Register(Game, GameScreen.Build);
+        engine.Screens.Register(RewardsTest, RewardsTestScreen.Build);
         RegisterPopups(engine, settings);
     }
 
@@ -29,12 +32,14 @@ public static class GameScreens
     {
         var privacyUrl = settings.PrivacyUrl ?? "";
         var moreGamesUrl = settings.MoreGamesUrl ?? "";
+        var adOfferUrl = settings.AdOfferUrl ?? "";
         var templates = engine.Templates;
         templates.Register(PopupPaths.AcceptPrivacy, e => PrivacyPopupTemplate.Build(e, privacyUrl));
         templates.Register(PopupPaths.BidGmail, MailPopupTemplate.Build);
         templates.Register(PopupPaths.CashOutEmail, CashOutFormTemplate.Build);
         templates.Register(PopupPaths.CashOutTips, NoticePopupTemplate.Build);
         templates.Register(PopupPaths.MoreGame, e => MoreGamePopupTemplate.Build(e, moreGamesUrl));
+        templates.Register(PopupPaths.Ads, e => AdOfferPopupTemplate.Build(e, adOfferUrl));
         GameEndPopupTemplates.Register(engine);
         for (var number = 1; number <= TestPopupTemplate.Count; number++)
         {

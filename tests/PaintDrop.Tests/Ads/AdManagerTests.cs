@@ -2,7 +2,7 @@ using PaintDrop.Ads;
 using PaintDrop.Platform.Ads;
 using PaintDrop.Startup;
 
-namespace PaintDrop.PaintDrop.Tests.Ads;
+namespace PaintDrop.Tests.Ads;
 
 public class AdManagerTests
 {

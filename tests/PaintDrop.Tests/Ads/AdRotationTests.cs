@@ -1,6 +1,6 @@
 using PaintDrop.Ads;
 
-namespace PaintDrop.PaintDrop.Tests.Ads;
+namespace PaintDrop.Tests.Ads;
 
 public class AdRotationTests
 {

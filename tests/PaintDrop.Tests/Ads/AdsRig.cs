@@ -1,11 +1,11 @@
 using PaintDrop.Ads;
-using PaintDrop.PaintDrop.Tests.Time;
+using PaintDrop.Tests.Time;
 using PaintDrop.Platform.Ads;
 using PaintDrop.Platform.Core;
 using PaintDrop.Platform.Store;
 using PaintDrop.Startup;
 
-namespace PaintDrop.PaintDrop.Tests.Ads;
+namespace PaintDrop.Tests.Ads;
 
 /// <summary>
 /// A bare engine with a scripted ad package installed and the ad manager made, and records of which

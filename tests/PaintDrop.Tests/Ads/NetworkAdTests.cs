@@ -1,7 +1,7 @@
 using PaintDrop.Ads;
 using PaintDrop.Platform.Ads;
 
-namespace PaintDrop.PaintDrop.Tests.Ads;
+namespace PaintDrop.Tests.Ads;
 
 public class NetworkAdTests
 {

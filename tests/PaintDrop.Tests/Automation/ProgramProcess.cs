@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using PaintDrop.Hosting;
 
-namespace PaintDrop.PaintDrop.Tests.Automation;
+namespace PaintDrop.Tests.Automation;
 
 /// <summary>Starts the built program (PaintDrop.dll beside the tests) with <c>dotnet</c>, as a player or CI would.</summary>
 internal static class ProgramProcess

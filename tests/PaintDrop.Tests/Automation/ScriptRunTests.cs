@@ -1,7 +1,7 @@
 using PaintDrop.Hosting;
-using PaintDrop.PaintDrop.Tests.Hosting;
+using PaintDrop.Tests.Hosting;
 
-namespace PaintDrop.PaintDrop.Tests.Automation;
+namespace PaintDrop.Tests.Automation;
 
 /// <summary>Every script under tests/scripts/ run through the real command line, headless, each in a fresh data folder.</summary>
 public class ScriptRunTests

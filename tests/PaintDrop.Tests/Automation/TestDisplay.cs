@@ -1,4 +1,4 @@
-namespace PaintDrop.PaintDrop.Tests.Automation;
+namespace PaintDrop.Tests.Automation;
 
 /// <summary>How to start a window program here: directly under DISPLAY, through xvfb-run, or not at all (null).</summary>
 internal static class TestDisplay

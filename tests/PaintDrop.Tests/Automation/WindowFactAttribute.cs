@@ -1,4 +1,4 @@
-namespace PaintDrop.PaintDrop.Tests.Automation;
+namespace PaintDrop.Tests.Automation;
 
 /// <summary>A test that needs a display: the X display in DISPLAY, or one that xvfb-run starts; skipped when neither is there.</summary>
 public sealed class WindowFactAttribute : FactAttribute

@@ -1,8 +1,8 @@
 using PaintDrop.Hosting;
-using PaintDrop.PaintDrop.Tests.Hosting;
+using PaintDrop.Tests.Hosting;
 using Raylib_cs;
 
-namespace PaintDrop.PaintDrop.Tests.Automation;
+namespace PaintDrop.Tests.Automation;
 
 /// <summary>The real program in a real window: a script to the main menu, then a screenshot that shows a drawn screen.</summary>
 public class WindowRunTests

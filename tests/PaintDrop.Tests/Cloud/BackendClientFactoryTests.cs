@@ -1,9 +1,9 @@
 using PaintDrop.Cloud;
-using PaintDrop.PaintDrop.Tests.Support;
+using PaintDrop.Tests.Support;
 using PaintDrop.Platform.Cloud;
 using PaintDrop.Platform.Log;
 
-namespace PaintDrop.PaintDrop.Tests.Cloud;
+namespace PaintDrop.Tests.Cloud;
 
 public class BackendClientFactoryTests
 {

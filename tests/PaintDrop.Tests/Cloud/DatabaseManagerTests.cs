@@ -1,9 +1,9 @@
 using PaintDrop.Cloud;
-using PaintDrop.PaintDrop.Tests.Support;
+using PaintDrop.Tests.Support;
 using PaintDrop.Screens;
 using PaintDrop.Startup;
 
-namespace PaintDrop.PaintDrop.Tests.Cloud;
+namespace PaintDrop.Tests.Cloud;
 
 public class DatabaseManagerTests
 {

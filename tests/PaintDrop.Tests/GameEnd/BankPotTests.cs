@@ -1,8 +1,8 @@
-using PaintDrop.PaintDrop.Tests.Time;
+using PaintDrop.Tests.Time;
 using PaintDrop.Popups;
 using PaintDrop.Startup;
 
-namespace PaintDrop.PaintDrop.Tests.GameEnd;
+namespace PaintDrop.Tests.GameEnd;
 
 public class BankPotTests
 {

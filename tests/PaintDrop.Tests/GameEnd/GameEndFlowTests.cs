@@ -2,7 +2,7 @@ using PaintDrop.Popups;
 using PaintDrop.Screens;
 using PaintDrop.Startup;
 
-namespace PaintDrop.PaintDrop.Tests.GameEnd;
+namespace PaintDrop.Tests.GameEnd;
 
 public class GameEndFlowTests
 {

@@ -1,6 +1,6 @@
 using PaintDrop.Ads;
 using PaintDrop.Gameplay;
-using PaintDrop.PaintDrop.Tests.Support;
+using PaintDrop.Tests.Support;
 using PaintDrop.Platform.Ads;
 using PaintDrop.Platform.Core;
 using PaintDrop.Platform.UI;
@@ -8,7 +8,7 @@ using PaintDrop.Popups;
 using PaintDrop.Screens;
 using PaintDrop.Startup;
 
-namespace PaintDrop.PaintDrop.Tests.GameEnd;
+namespace PaintDrop.Tests.GameEnd;
 
 /// <summary>
 /// The game with a stand-in game screen (a canvas, its popup manager, the run's recorder and the ad

@@ -1,7 +1,7 @@
 using PaintDrop.Platform.UI;
 using PaintDrop.Popups;
 
-namespace PaintDrop.PaintDrop.Tests.GameEnd;
+namespace PaintDrop.Tests.GameEnd;
 
 public class GameEndTemplateTests
 {

@@ -1,6 +1,6 @@
 using PaintDrop.Gameplay;
 
-namespace PaintDrop.PaintDrop.Tests.GameScreen;
+namespace PaintDrop.Tests.GameScreen;
 
 /// <summary>The built-in player wins the first levels through the real controls, whatever the layout.</summary>
 public class AutoPlayerTests

@@ -1,10 +1,10 @@
 using PaintDrop.Gameplay;
-using PaintDrop.PaintDrop.Tests.Support;
+using PaintDrop.Tests.Support;
 using PaintDrop.Platform.Ads;
 using PaintDrop.Platform.Store;
 using PaintDrop.Screens.Game;
 
-namespace PaintDrop.PaintDrop.Tests.GameScreen;
+namespace PaintDrop.Tests.GameScreen;
 
 /// <summary>The game screen loaded headless with a given seed and stored level, and the built-in player attached.</summary>
 internal sealed class GameScreenRig

@@ -9,7 +9,7 @@ using PaintDrop.Popups;
 using PaintDrop.Screens.Game;
 using FloorPlatform = PaintDrop.Gameplay.Platform;
 
-namespace PaintDrop.PaintDrop.Tests.GameScreen;
+namespace PaintDrop.Tests.GameScreen;
 
 /// <summary>The game screen holds every piece of the level game, wired and tuned, and lays a playable column.</summary>
 public class GameScreenSetupTests

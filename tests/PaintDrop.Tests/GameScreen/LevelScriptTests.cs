@@ -1,10 +1,10 @@
 using PaintDrop.Gameplay;
 using PaintDrop.Hosting;
-using PaintDrop.PaintDrop.Tests.Automation;
-using PaintDrop.PaintDrop.Tests.Support;
+using PaintDrop.Tests.Automation;
+using PaintDrop.Tests.Support;
 using PaintDrop.Platform.Automation;
 
-namespace PaintDrop.PaintDrop.Tests.GameScreen;
+namespace PaintDrop.Tests.GameScreen;
 
 /// <summary>
 /// Every tests/scripts/level-*.script played on the game screen with the game's script commands, the

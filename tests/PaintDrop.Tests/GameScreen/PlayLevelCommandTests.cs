@@ -1,10 +1,10 @@
 using PaintDrop.Gameplay;
 using PaintDrop.Hosting;
-using PaintDrop.PaintDrop.Tests.Support;
+using PaintDrop.Tests.Support;
 using PaintDrop.Platform.Automation;
 using PaintDrop.Screens;
 
-namespace PaintDrop.PaintDrop.Tests.GameScreen;
+namespace PaintDrop.Tests.GameScreen;
 
 /// <summary>The play-level command: its arguments and the screen it needs.</summary>
 public class PlayLevelCommandTests

@@ -1,7 +1,7 @@
 using PaintDrop.Gameplay;
 using PaintDrop.Platform.Core;
 
-namespace PaintDrop.PaintDrop.Tests.Gameplay;
+namespace PaintDrop.Tests.Gameplay;
 
 public class BallFinishLineTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using PaintDrop.Gameplay;
 using PaintDrop.Platform.Core;
 
-namespace PaintDrop.PaintDrop.Tests.Gameplay;
+namespace PaintDrop.Tests.Gameplay;
 
 public class BallPowerupTests
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 using PaintDrop.Gameplay;
-using PaintDrop.PaintDrop.Tests.Support;
+using PaintDrop.Tests.Support;
 using PaintDrop.Platform.Automation;
 using PaintDrop.Platform.Core;
 using PaintDrop.Platform.Physics;
@@ -8,7 +8,7 @@ using PaintDrop.Platform.Render;
 using PaintDrop.Platform.UI;
 using Floor = PaintDrop.Gameplay.Platform;
 
-namespace PaintDrop.PaintDrop.Tests.Gameplay;
+namespace PaintDrop.Tests.Gameplay;
 
 /// <summary>
 /// A headless engine holding only a ball (trigger sphere, body, renderer, trail, power-up), a follow

@@ -3,7 +3,7 @@ using PaintDrop.Gameplay;
 using PaintDrop.Platform.Core;
 using PaintDrop.Platform.UI;
 
-namespace PaintDrop.PaintDrop.Tests.Gameplay;
+namespace PaintDrop.Tests.Gameplay;
 
 public class LevelsGameManagerTests
 {

@@ -4,7 +4,7 @@ using PaintDrop.Platform.Core;
 using PaintDrop.Popups;
 using PlatformPart = PaintDrop.Gameplay.Platform;
 
-namespace PaintDrop.PaintDrop.Tests.Gameplay;
+namespace PaintDrop.Tests.Gameplay;
 
 public class LevelsGeneratorTests
 {

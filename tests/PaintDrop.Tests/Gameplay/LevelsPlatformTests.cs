@@ -5,7 +5,7 @@ using PaintDrop.Platform.Core;
 using PaintDrop.Platform.Physics;
 using PlatformPart = PaintDrop.Gameplay.Platform;
 
-namespace PaintDrop.PaintDrop.Tests.Gameplay;
+namespace PaintDrop.Tests.Gameplay;
 
 public class LevelsPlatformTests
 {

@@ -1,6 +1,6 @@
 using PaintDrop.Gameplay;
 
-namespace PaintDrop.PaintDrop.Tests.Gameplay;
+namespace PaintDrop.Tests.Gameplay;
 
 public class LevelsRecorderTests
 {

@@ -8,7 +8,7 @@ using PaintDrop.Platform.Store;
 using PaintDrop.Platform.UI;
 using PaintDrop.Popups;
 
-namespace PaintDrop.PaintDrop.Tests.Gameplay;
+namespace PaintDrop.Tests.Gameplay;
 
 /// <summary>
 /// A headless engine for the level game's pieces: an in-memory store, a scripted pointer, a recording

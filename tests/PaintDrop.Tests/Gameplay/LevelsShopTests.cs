@@ -3,7 +3,7 @@ using PaintDrop.Platform.Core;
 using PaintDrop.Platform.Render;
 using PaintDrop.Platform.UI;
 
-namespace PaintDrop.PaintDrop.Tests.Gameplay;
+namespace PaintDrop.Tests.Gameplay;
 
 public class LevelsShopTests
 {

@@ -1,6 +1,6 @@
 using PaintDrop.Hosting;
 
-namespace PaintDrop.PaintDrop.Tests.Hosting;
+namespace PaintDrop.Tests.Hosting;
 
 public class CommandLineTests
 {

@@ -1,4 +1,4 @@
-namespace PaintDrop.PaintDrop.Tests.Hosting;
+namespace PaintDrop.Tests.Hosting;
 
 /// <summary>A fresh folder for one test's files, removed afterwards.</summary>
 internal sealed class TempFolder : IDisposable

@@ -1,14 +1,18 @@
-using PaintDrop.PaintDrop.Tests.Support;
+using PaintDrop.Tests.Support;
 using PaintDrop.Popups;
 using PaintDrop.Screens;
 using PaintDrop.Startup;
 
-namespace PaintDrop.PaintDrop.Tests.Popups;
+namespace PaintDrop.Tests.Popups;
 
 public class CashOutFormTests
 {
     private const string Form = "Menu_CashOut_Email_Tips_Pop";
-    private readonly TestGame game = TestGame.Launch(GameScreens.MainMenu, store => store.SetString(PrefKeys.M_NAME_POINTS, "1250000"));
+    private readonly TestGame game = TestGame.Launch(GameScreens.MainMenu, store =>
+    {
+        store.SetString(PrefKeys.M_NAME_POINTS, "1250000");
+        store.SetInt("NAME_HAS_CLICK", 1);
+    });
     private readonly PopMenu_CashOut_Email form;
 
     public CashOutFormTests()

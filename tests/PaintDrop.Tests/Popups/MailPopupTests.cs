@@ -1,11 +1,11 @@
-using PaintDrop.PaintDrop.Tests.Support;
+using PaintDrop.Tests.Support;
 using PaintDrop.Platform.Store;
 using PaintDrop.Platform.UI;
 using PaintDrop.Popups;
 using PaintDrop.Screens;
 using PaintDrop.Startup;
 
-namespace PaintDrop.PaintDrop.Tests.Popups;
+namespace PaintDrop.Tests.Popups;
 
 public class MailPopupTests
 {

@@ -1,18 +1,19 @@
 using System.Numerics;
-using PaintDrop.PaintDrop.Tests.Support;
+using PaintDrop.Tests.Support;
 using PaintDrop.Platform.Core;
 using PaintDrop.Platform.UI;
 using PaintDrop.Popups;
 using PaintDrop.Screens;
 
-namespace PaintDrop.PaintDrop.Tests.Popups;
+namespace PaintDrop.Tests.Popups;
 
 public class PopupManagerTests
 {
     private const string First = "Popups/TestPopUp_1";
     private const string Second = "Popups/TestPopUp_2";
 
-    private readonly TestGame game = TestGame.Launch(GameScreens.MainMenu);
+    // The offer popup that a first main-menu start opens would sit on the stack; this store has seen it clicked.
+    private readonly TestGame game = TestGame.Launch(GameScreens.MainMenu, store => store.SetInt("NAME_HAS_CLICK", 1));
 
     private MenuPopUpManager Manager => MenuPopUpManager.instance!;
 

@@ -1,10 +1,10 @@
-using PaintDrop.PaintDrop.Tests.Support;
+using PaintDrop.Tests.Support;
 using PaintDrop.Platform.Core;
 using PaintDrop.Platform.UI;
 using PaintDrop.Popups;
 using PaintDrop.Screens;
 
-namespace PaintDrop.PaintDrop.Tests.Popups;
+namespace PaintDrop.Tests.Popups;
 
 public class PopupTemplateLayoutTests
 {

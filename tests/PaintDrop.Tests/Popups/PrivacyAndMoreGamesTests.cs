@@ -1,10 +1,10 @@
-using PaintDrop.PaintDrop.Tests.Support;
+using PaintDrop.Tests.Support;
 using PaintDrop.Platform.Store;
 using PaintDrop.Popups;
 using PaintDrop.Screens;
 using PaintDrop.Startup;
 
-namespace PaintDrop.PaintDrop.Tests.Popups;
+namespace PaintDrop.Tests.Popups;
 
 public class PrivacyAndMoreGamesTests
 {
@@ -71,7 +71,7 @@ public class PrivacyAndMoreGamesTests
     [Fact]
     public void TheMoreGamesLinkLeavesThePopupOpenAndOnlyCloseClosesIt()
     {
-        var game = TestGame.Launch(GameScreens.MainMenu);
+        var game = TestGame.Launch(GameScreens.MainMenu, store => store.SetInt("NAME_HAS_CLICK", 1));
         var popup = game.Open<PopMenu_MoreGame>(PopupPaths.MoreGame);
 
         game.Click("Menu_MoreGame/button_Ads");

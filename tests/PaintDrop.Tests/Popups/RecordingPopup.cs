@@ -1,6 +1,6 @@
 using PaintDrop.Popups;
 
-namespace PaintDrop.PaintDrop.Tests.Popups;
+namespace PaintDrop.Tests.Popups;
 
 /// <summary>A popup that notes when its creation and first-run steps ran.</summary>
 public sealed class RecordingPopup : Popup

@@ -1,9 +1,9 @@
-using PaintDrop.PaintDrop.Tests.Support;
+using PaintDrop.Tests.Support;
 using PaintDrop.Popups;
 using PaintDrop.Screens;
 using PaintDrop.Startup;
 
-namespace PaintDrop.PaintDrop.Tests.Startup;
+namespace PaintDrop.Tests.Startup;
 
 public class PopupTestScreenTests
 {

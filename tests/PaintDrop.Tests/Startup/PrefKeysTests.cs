@@ -1,7 +1,7 @@
 using System.Reflection;
 using PaintDrop.Startup;
 
-namespace PaintDrop.PaintDrop.Tests.Startup;
+namespace PaintDrop.Tests.Startup;
 
 public class PrefKeysTests
 {

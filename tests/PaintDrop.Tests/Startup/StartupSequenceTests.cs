@@ -1,11 +1,11 @@
 using PaintDrop.Cloud;
-using PaintDrop.PaintDrop.Tests.Support;
+using PaintDrop.Tests.Support;
 using PaintDrop.Platform.Store;
 using PaintDrop.Popups;
 using PaintDrop.Screens;
 using PaintDrop.Startup;
 
-namespace PaintDrop.PaintDrop.Tests.Startup;
+namespace PaintDrop.Tests.Startup;
 
 public class StartupSequenceTests
 {

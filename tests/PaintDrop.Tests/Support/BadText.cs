@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace PaintDrop.PaintDrop.Tests.Support;
+namespace PaintDrop.Tests.Support;
 
 /// <summary>Hostile texts for typed, stored and uploaded values.</summary>
 public static class BadText

@@ -1,4 +1,4 @@
-namespace PaintDrop.PaintDrop.Tests.Support;
+namespace PaintDrop.Tests.Support;
 
 /// <summary>A fresh directory under the system's temporary folder, deleted on dispose.</summary>
 public sealed class TempDirectory : IDisposable

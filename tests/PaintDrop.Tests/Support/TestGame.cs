@@ -6,9 +6,10 @@ using PaintDrop.Platform.Log;
 using PaintDrop.Platform.Store;
 using PaintDrop.Platform.UI;
 using PaintDrop.Popups;
+using PaintDrop.Rewards;
 using PaintDrop.Screens;
 
-namespace PaintDrop.PaintDrop.Tests.Support;
+namespace PaintDrop.Tests.Support;
 
 /// <summary>
 /// A headless engine with the game's screens and templates registered, an in-memory store (shared
@@ -23,6 +24,7 @@ public sealed class TestGame
     {
         MenuPopUpManager.instance = null;
         m_DatabaseManager.instance = null;
+        mGameManager.instance = null;
         Store = store ?? KeyValueStore.InMemory();
         Settings = settings ?? new GameSettings();
         Engine = new Engine(new EngineServices { Store = Store, Browser = Browser, Cloud = Cloud, Seed = 1 });

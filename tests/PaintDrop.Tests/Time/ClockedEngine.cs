@@ -2,7 +2,7 @@ using PaintDrop.Platform.Core;
 using PaintDrop.Platform.Log;
 using PaintDrop.Platform.Store;
 
-namespace PaintDrop.PaintDrop.Tests.Time;
+namespace PaintDrop.Tests.Time;
 
 /// <summary>A bare headless engine over an in-memory store and a clock that only moves when the test moves it.</summary>
 public sealed class ClockedEngine

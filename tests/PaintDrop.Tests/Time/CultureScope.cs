@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace PaintDrop.PaintDrop.Tests.Time;
+namespace PaintDrop.Tests.Time;
 
 /// <summary>Runs a test under another regional format and puts the previous one back on dispose.</summary>
 public sealed class CultureScope : IDisposable

@@ -1,6 +1,6 @@
 using PaintDrop.Startup;
 
-namespace PaintDrop.PaintDrop.Tests.Time;
+namespace PaintDrop.Tests.Time;
 
 public class TestComponentTests
 {

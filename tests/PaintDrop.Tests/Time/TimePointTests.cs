@@ -1,7 +1,7 @@
 using System.Globalization;
 using PaintDrop.Startup;
 
-namespace PaintDrop.PaintDrop.Tests.Time;
+namespace PaintDrop.Tests.Time;
 
 public class TimePointTests
 {
