@@ -9,8 +9,9 @@ namespace PaintDrop.Screens.Menu;
 /// <summary>The big breathing Play button and the row of feature tiles (tasks, daily sign-in, lucky spin), each with its icon.</summary>
 internal static class MainMenuScreenButtons
 {
-    public const float PlayY = 250;
-    public const float TilesY = 690;
+    public const float PlayY = 190;
+    // Clear of the ad banner, which stays at the bottom of the screen once shown.
+    public const float TilesY = 590;
     public const float TileGap = 330;
 
     private static readonly Vector2 TileSize = new(300, 320);
