@@ -26,33 +26,3 @@ public sealed class GameSettings
     /// <summary>Master volume from 0 to 1.</summary>
     public float Volume { get; set; } = 0.8f;
 }
-
-/// <summary>The hosted backend; with no server the embedded local backend keeps the objects.</summary>
-public sealed class BackendSettings
-{
-    public string Server { get; set; } = "";
-
-    public string ApplicationId { get; set; } = "";
-
-    /// <summary>The REST key: never logged or shown.</summary>
-    public string RestKey { get; set; } = "";
-
-    public double TimeoutSeconds { get; set; } = 15;
-}
-
-/// <summary>Fill of each advertisement kind from 0 (never) to 1 (always), and the networks on offer.</summary>
-public sealed class AdSettings
-{
-    public double Interstitial { get; set; } = 1;
-
-    public double Rewarded { get; set; } = 1;
-
-    public double Banner { get; set; } = 1;
-}
-
-public sealed class WindowSettings
-{
-    public int Width { get; set; } = 540;
-
-    public int Height { get; set; } = 960;
-}

@@ -2,6 +2,7 @@ using PaintDrop.Cloud;
 using PaintDrop.Platform.Core;
 using PaintDrop.Platform.Log;
 using PaintDrop.Platform.UI;
+using PaintDrop.Startup;
 
 namespace PaintDrop.Popups;
 
@@ -54,6 +55,15 @@ public abstract class MailFormPopup : Popup
         mark.Sprite = valid ? sprite_Yes : sprite_No;
         mark.Color = valid ? color_Yes : color_No;
         mark.Object.SetActive(true);
+    }
+
+    /// <summary>Logs whether <paramref name="address"/> has the mail suffix and marks its field with the answer.</summary>
+    protected bool CheckAddress(string address)
+    {
+        var valid = MailSettings.HasSuffix(address);
+        GameLog.Write((valid ? "【提现】信息填写正确，邮箱-->" : "【提现】信息未填写正确，邮箱-->") + LogText.Printable(address));
+        ShowMark(image_r_email, valid);
+        return valid;
     }
 
     /// <summary>Hands the address to the cloud user record, which stores and uploads it.</summary>

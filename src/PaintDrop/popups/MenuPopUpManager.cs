@@ -169,24 +169,16 @@ public sealed class MenuPopUpManager : Component
     }
 
     /// <summary>Raises the alpha from where it is towards <see cref="BackdropAlpha"/> over <paramref name="time"/> seconds, stopping short of it.</summary>
-    private IEnumerator BackdropFadeIn(Image image, float time)
-    {
-        var start = image.Color.A;
-        var t = 0f;
-        image.SetAlpha(start);
-        yield return null;
-        while (true)
-        {
-            t += Engine.Time.UnscaledDeltaTime / time;
-            if (t >= 1)
-                yield break;
-            image.SetAlpha(start + ((BackdropAlpha - start) * t));
-            yield return null;
-        }
-    }
+    private IEnumerator BackdropFadeIn(Image image, float time) => BackdropFade(image, BackdropAlpha, time, null);
 
     /// <summary>Lowers the alpha from where it is towards 0 over <paramref name="time"/> seconds, then calls <paramref name="onComplete"/>.</summary>
-    private IEnumerator BackdropFadeOut(Image image, float time, Action? onComplete)
+    private IEnumerator BackdropFadeOut(Image image, float time, Action? onComplete) => BackdropFade(image, 0, time, onComplete);
+
+    /// <summary>
+    /// Moves the alpha from where it is towards <paramref name="target"/> over <paramref name="time"/> seconds,
+    /// stopping short of it, then calls <paramref name="onComplete"/>.
+    /// </summary>
+    private IEnumerator BackdropFade(Image image, float target, float time, Action? onComplete)
     {
         var start = image.Color.A;
         var t = 0f;
@@ -200,7 +192,7 @@ public sealed class MenuPopUpManager : Component
                 onComplete?.Invoke();
                 yield break;
             }
-            image.SetAlpha(start + ((0f - start) * t));
+            image.SetAlpha(start + ((target - start) * t));
             yield return null;
         }
     }

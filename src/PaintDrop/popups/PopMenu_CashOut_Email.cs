@@ -41,14 +41,6 @@ public sealed class PopMenu_CashOut_Email : MailFormPopup
         Close();
     }
 
-    private bool CheckAddress(string address)
-    {
-        var valid = MailSettings.HasSuffix(address);
-        GameLog.Write((valid ? "【提现】信息填写正确，邮箱-->" : "【提现】信息未填写正确，邮箱-->") + LogText.Printable(address));
-        ShowMark(image_r_email, valid);
-        return valid;
-    }
-
     private bool CheckCode(string code)
     {
         var valid = code.Length > 0;

@@ -34,16 +34,9 @@ public sealed class PopMenu_SendGmail : MailFormPopup
         ShowMark(image_r_email, true);
         ShowMark(image_r_wallet, true);
         var address = EnteredAddress;
-        var shown = LogText.Printable(address);
-        if (!MailSettings.HasSuffix(address))
-        {
-            GameLog.Write("【提现】信息未填写正确，邮箱-->" + shown);
-            ShowMark(image_r_email, false);
+        if (!CheckAddress(address))
             return;
-        }
-        ShowMark(image_r_email, true);
-        GameLog.Write("【提现】信息填写正确，邮箱-->" + shown);
-        GameLog.Write("【提现】邮箱-->" + shown);
+        GameLog.Write("【提现】邮箱-->" + LogText.Printable(address));
         SendAddress(address);
         ContinueStartup();
         OnCloseButtonPressed();

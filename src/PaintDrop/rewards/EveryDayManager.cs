@@ -60,16 +60,19 @@ public sealed class EveryDayManager : Component
     /// <summary>Key prefix of the cell entries, followed by the cell index.</summary>
     public string NAME_DAY_TILE = "NAME_SINGIN_DAY_TILE";
 
-    public bool fadingIn;
-
-    public bool fadingOut;
+    private readonly FeaturePanelFader panel;
 
     // Today's cell is planned and not yet signed: the only state in which a press pays or an ad can double it.
     private bool signInPending;
-    private Routine? fadeOutRoutine;
     private Action<int>? signIn;
-    private Action? fadeInDone;
-    private Action? fadeOutDone;
+
+    public EveryDayManager() => panel = new FeaturePanelFader(this);
+
+    /// <summary>True while the open fade runs.</summary>
+    public bool fadingIn => panel.FadingIn;
+
+    /// <summary>True while the close fade runs.</summary>
+    public bool fadingOut => panel.FadingOut;
 
     private KeyValueStore Store => Engine.Services.Store;
 
@@ -94,28 +97,10 @@ public sealed class EveryDayManager : Component
     }
 
     /// <summary>Opens the panel over its fading backdrop; ignored while it is shown or already fading in.</summary>
-    public void ActiveMenu()
-    {
-        if (image_BG is null || menu is null || menu.ActiveSelf || fadingIn)
-            return;
-        if (fadingOut)
-        {
-            // Two opposite fades would cancel each other's steps and never end.
-            StopRoutine(fadeOutRoutine);
-            fadingOut = false;
-        }
-        fadingIn = true;
-        StartRoutine(FeaturePanelFade.FadeIn(image_BG, menu, fadeInDone!));
-    }
+    public void ActiveMenu() => panel.Open(image_BG, menu);
 
     /// <summary>Closes the panel and fades its backdrop out; ignored while it is hidden or already fading out.</summary>
-    public void CloseMenu()
-    {
-        if (image_BG is null || menu is null || !menu.ActiveSelf || fadingOut)
-            return;
-        fadingOut = true;
-        fadeOutRoutine = StartRoutine(FeaturePanelFade.FadeOut(image_BG, menu, fadeOutDone!));
-    }
+    public void CloseMenu() => panel.Close(image_BG, menu);
 
     /// <summary>Money amounts as the decimal they print as, never with an exponent (1E-05 shows as 0.00001).</summary>
     public static string PlainDecimal(double value)
@@ -132,8 +117,6 @@ public sealed class EveryDayManager : Component
     protected override void OnCreate()
     {
         signIn = SinginDay;
-        fadeInDone = OnFadeInDone;
-        fadeOutDone = OnFadeOutDone;
         Initialize();
     }
 
@@ -315,10 +298,6 @@ public sealed class EveryDayManager : Component
             button_WatchAds.interactable = false;
         enableWatchAds = false;
     }
-
-    private void OnFadeInDone() => fadingIn = false;
-
-    private void OnFadeOutDone() => fadingOut = false;
 
     private string Entry(int k) => Store.GetString(NAME_DAY_TILE + k);
 

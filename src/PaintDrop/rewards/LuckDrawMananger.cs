@@ -92,37 +92,26 @@ public sealed class LuckDrawMananger : Component
 
     public Picture? sprite_Select;
 
-    public bool fadingIn;
+    /// <summary>True while the open fade runs.</summary>
+    public bool fadingIn => panel.FadingIn;
 
-    public bool fadingOut;
+    /// <summary>True while the close fade runs.</summary>
+    public bool fadingOut => panel.FadingOut;
 
     public int stepIndex;
 
-    private Routine? fadeOutRoutine;
+    private readonly FeaturePanelFader panel;
     private bool badDayLogged;
+
+    public LuckDrawMananger() => panel = new FeaturePanelFader(this);
 
     public void ActiveMenu()
     {
-        if (image_BG is null || menu is null || menu.ActiveSelf || fadingIn)
-            return;
-        // A close still fading would step the same alpha the other way and neither fade would end.
-        if (fadingOut)
-        {
-            StopRoutine(fadeOutRoutine);
-            fadingOut = false;
-        }
-        fadingIn = true;
-        SetInteractable(button_Close, true);
-        StartRoutine(FeaturePanelFade.FadeIn(image_BG, menu, FadedIn));
+        if (panel.Open(image_BG, menu))
+            SetInteractable(button_Close, true);
     }
 
-    public void CloseMenu()
-    {
-        if (image_BG is null || menu is null || !menu.ActiveSelf || fadingOut)
-            return;
-        fadingOut = true;
-        fadeOutRoutine = StartRoutine(FeaturePanelFade.FadeOut(image_BG, menu, FadedOut));
-    }
+    public void CloseMenu() => panel.Close(image_BG, menu);
 
     public void Run_LuckDraw()
     {
@@ -501,10 +490,6 @@ public sealed class LuckDrawMananger : Component
     }
 
     private string TodayText() => Engine.Clock.Today.ToString("d", CultureInfo.CurrentCulture);
-
-    private void FadedIn() => fadingIn = false;
-
-    private void FadedOut() => fadingOut = false;
 
     private static void SetInteractable(Button? button, bool interactable)
     {

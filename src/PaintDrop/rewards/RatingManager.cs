@@ -66,14 +66,16 @@ public sealed class RatingManager : Component
 
     public readonly string NAME_CLOSE_RATE_TIMES = "NAME_CLOSE_REAT_TIMES_RATINGMENU";
 
-    public bool fadingIn;
-
-    public bool fadingOut;
-
+    private readonly FeaturePanelFader panel;
     private int litStars;
-    private Routine? fadeOutRoutine;
-    private Action? fadeInDone;
-    private Action? fadeOutDone;
+
+    public RatingManager() => panel = new FeaturePanelFader(this);
+
+    /// <summary>True while the open fade runs.</summary>
+    public bool fadingIn => panel.FadingIn;
+
+    /// <summary>True while the close fade runs.</summary>
+    public bool fadingOut => panel.FadingOut;
 
     private KeyValueStore Store => Engine.Services.Store;
 
@@ -91,34 +93,17 @@ public sealed class RatingManager : Component
     /// <summary>Opens the prompt over its fading backdrop; ignored while it is shown or already fading in.</summary>
     public void ActiveMenu()
     {
-        if (image_BG is null || menu is null || menu.ActiveSelf || fadingIn)
-            return;
-        if (fadingOut)
-        {
-            // Two opposite fades would cancel each other's steps and never end.
-            StopRoutine(fadeOutRoutine);
-            fadingOut = false;
-        }
-        fadingIn = true;
-        if (button_Close is not null)
+        // The last dismissal disabled the close button.
+        if (panel.Open(image_BG, menu) && button_Close is not null)
             button_Close.interactable = true;
-        StartRoutine(FeaturePanelFade.FadeIn(image_BG, menu, fadeInDone!));
     }
 
     /// <summary>Closes the prompt and fades its backdrop out; ignored while it is hidden or already fading out.</summary>
-    public void CloseMenu()
-    {
-        if (image_BG is null || menu is null || !menu.ActiveSelf || fadingOut)
-            return;
-        fadingOut = true;
-        fadeOutRoutine = StartRoutine(FeaturePanelFade.FadeOut(image_BG, menu, fadeOutDone!));
-    }
+    public void CloseMenu() => panel.Close(image_BG, menu);
 
     // Runs before any component of the screen starts, so the countdown counts this load.
     protected override void OnCreate()
     {
-        fadeInDone = OnFadeInDone;
-        fadeOutDone = OnFadeOutDone;
         if (Store.GetInt(NAME_INIT_RATE) == 0)
         {
             Store.SetInt(NAME_INIT_RATE, 1);
@@ -203,8 +188,4 @@ public sealed class RatingManager : Component
             button_Close.interactable = false;
         closeMenu = true;
     }
-
-    private void OnFadeInDone() => fadingIn = false;
-
-    private void OnFadeOutDone() => fadingOut = false;
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
@@ -49,11 +48,16 @@ public sealed class TaskManager : Component
     /// <summary>The full-screen backdrop behind the panel.</summary>
     public Image? image_BG;
 
-    public bool fadingIn;
-    public bool fadingOut;
-
-    private Routine? fadeOut;
+    private readonly FeaturePanelFader panel;
     private bool restored;
+
+    public TaskManager() => panel = new FeaturePanelFader(this);
+
+    /// <summary>True while the open fade runs.</summary>
+    public bool fadingIn => panel.FadingIn;
+
+    /// <summary>True while the close fade runs.</summary>
+    public bool fadingOut => panel.FadingOut;
 
     public void Add_TaskValue(string name, int delta) => ApplyProgress(FindTask(name), delta, true);
 
@@ -64,28 +68,10 @@ public sealed class TaskManager : Component
     public void Set_TaskValue(int index, int value) => ApplyProgress(TaskAt(index), value, false);
 
     /// <summary>Opens the panel with the backdrop fade, unless it is shown or already opening.</summary>
-    public void ActiveMenu()
-    {
-        if (menu is null || image_BG is null || menu.ActiveSelf || fadingIn)
-            return;
-        // Both fades would step the same alpha in turn and neither would ever end, leaving the backdrop over the menu.
-        if (fadingOut)
-        {
-            StopRoutine(fadeOut);
-            fadingOut = false;
-        }
-        fadingIn = true;
-        StartRoutine(FadeInRoutine());
-    }
+    public void ActiveMenu() => panel.Open(image_BG, menu);
 
     /// <summary>Closes the panel with the backdrop fade, unless it is hidden or already closing.</summary>
-    public void CloseMenu()
-    {
-        if (menu is null || image_BG is null || !menu.ActiveSelf || fadingOut)
-            return;
-        fadingOut = true;
-        fadeOut = StartRoutine(FadeOutRoutine());
-    }
+    public void CloseMenu() => panel.Close(image_BG, menu);
 
     public void OnClosePressed() => closeMenu = true;
 
@@ -270,20 +256,4 @@ public sealed class TaskManager : Component
 
     private static string RewardText(float reward) =>
         "Reward <color=#FFFE00>" + reward.ToString(CultureInfo.CurrentCulture) + " BTC</color>";
-
-    private IEnumerator FadeInRoutine()
-    {
-        fadingIn = true;
-        yield return FeaturePanelFade.FadeIn(image_BG!, menu!, EndFadeIn);
-    }
-
-    private IEnumerator FadeOutRoutine()
-    {
-        fadingOut = true;
-        yield return FeaturePanelFade.FadeOut(image_BG!, menu!, EndFadeOut);
-    }
-
-    private void EndFadeIn() => fadingIn = false;
-
-    private void EndFadeOut() => fadingOut = false;
 }
