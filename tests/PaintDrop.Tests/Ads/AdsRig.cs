@@ -1,9 +1,9 @@
 using PaintDrop.Ads;
-using PaintDrop.Tests.Time;
 using PaintDrop.Platform.Ads;
 using PaintDrop.Platform.Core;
 using PaintDrop.Platform.Store;
 using PaintDrop.Startup;
+using PaintDrop.Tests.Time;
 
 namespace PaintDrop.Tests.Ads;
 

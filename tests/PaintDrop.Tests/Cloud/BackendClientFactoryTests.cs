@@ -1,7 +1,7 @@
 using PaintDrop.Cloud;
-using PaintDrop.Tests.Support;
 using PaintDrop.Platform.Cloud;
 using PaintDrop.Platform.Log;
+using PaintDrop.Tests.Support;
 
 namespace PaintDrop.Tests.Cloud;
 

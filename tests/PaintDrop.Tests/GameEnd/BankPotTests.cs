@@ -1,6 +1,6 @@
-using PaintDrop.Tests.Time;
 using PaintDrop.Popups;
 using PaintDrop.Startup;
+using PaintDrop.Tests.Time;
 
 namespace PaintDrop.Tests.GameEnd;
 

@@ -1,12 +1,12 @@
 using PaintDrop.Ads;
 using PaintDrop.Gameplay;
-using PaintDrop.Tests.Support;
 using PaintDrop.Platform.Ads;
 using PaintDrop.Platform.Core;
 using PaintDrop.Platform.UI;
 using PaintDrop.Popups;
 using PaintDrop.Screens;
 using PaintDrop.Startup;
+using PaintDrop.Tests.Support;
 
 namespace PaintDrop.Tests.GameEnd;
 

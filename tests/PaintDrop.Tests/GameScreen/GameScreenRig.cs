@@ -1,8 +1,8 @@
 using PaintDrop.Gameplay;
-using PaintDrop.Tests.Support;
 using PaintDrop.Platform.Ads;
 using PaintDrop.Platform.Store;
 using PaintDrop.Screens.Game;
+using PaintDrop.Tests.Support;
 
 namespace PaintDrop.Tests.GameScreen;
 

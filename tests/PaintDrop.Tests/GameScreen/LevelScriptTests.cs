@@ -1,8 +1,8 @@
 using PaintDrop.Gameplay;
 using PaintDrop.Hosting;
+using PaintDrop.Platform.Automation;
 using PaintDrop.Tests.Automation;
 using PaintDrop.Tests.Support;
-using PaintDrop.Platform.Automation;
 
 namespace PaintDrop.Tests.GameScreen;
 

@@ -1,8 +1,8 @@
 using PaintDrop.Gameplay;
 using PaintDrop.Hosting;
-using PaintDrop.Tests.Support;
 using PaintDrop.Platform.Automation;
 using PaintDrop.Screens;
+using PaintDrop.Tests.Support;
 
 namespace PaintDrop.Tests.GameScreen;
 

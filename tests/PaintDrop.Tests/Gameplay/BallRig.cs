@@ -1,11 +1,11 @@
 using System.Numerics;
 using PaintDrop.Gameplay;
-using PaintDrop.Tests.Support;
 using PaintDrop.Platform.Automation;
 using PaintDrop.Platform.Core;
 using PaintDrop.Platform.Physics;
 using PaintDrop.Platform.Render;
 using PaintDrop.Platform.UI;
+using PaintDrop.Tests.Support;
 using Floor = PaintDrop.Gameplay.Platform;
 
 namespace PaintDrop.Tests.Gameplay;

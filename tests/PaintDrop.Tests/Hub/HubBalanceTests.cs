@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using PaintDrop.Tests.Time;
 using PaintDrop.Popups;
 using PaintDrop.Rewards;
 using PaintDrop.Startup;
+using PaintDrop.Tests.Time;
 
 namespace PaintDrop.Tests.Hub;
 

@@ -1,4 +1,3 @@
-using PaintDrop.Tests.Support;
 using PaintDrop.Platform.Ads;
 using PaintDrop.Platform.Core;
 using PaintDrop.Platform.Fader;
@@ -8,6 +7,7 @@ using PaintDrop.Popups;
 using PaintDrop.Rewards;
 using PaintDrop.Screens;
 using PaintDrop.Startup;
+using PaintDrop.Tests.Support;
 
 namespace PaintDrop.Tests.Hub;
 

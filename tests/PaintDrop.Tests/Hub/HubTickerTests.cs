@@ -1,8 +1,8 @@
 using System.Text.RegularExpressions;
-using PaintDrop.Tests.Support;
 using PaintDrop.Platform.UI;
 using PaintDrop.Rewards;
 using PaintDrop.Startup;
+using PaintDrop.Tests.Support;
 
 namespace PaintDrop.Tests.Hub;
 

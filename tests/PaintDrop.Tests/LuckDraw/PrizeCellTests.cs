@@ -1,5 +1,5 @@
-using PaintDrop.Tests.Time;
 using PaintDrop.Rewards;
+using PaintDrop.Tests.Time;
 
 namespace PaintDrop.Tests.LuckDraw;
 

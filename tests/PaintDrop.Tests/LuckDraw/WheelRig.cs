@@ -1,6 +1,5 @@
 using System.Globalization;
 using PaintDrop.Ads;
-using PaintDrop.Tests.Time;
 using PaintDrop.Platform.Ads;
 using PaintDrop.Platform.Core;
 using PaintDrop.Platform.Log;
@@ -9,6 +8,7 @@ using PaintDrop.Platform.UI;
 using PaintDrop.Rewards;
 using PaintDrop.Screens;
 using PaintDrop.Screens.Menu;
+using PaintDrop.Tests.Time;
 
 namespace PaintDrop.Tests.LuckDraw;
 

@@ -1,7 +1,7 @@
-using PaintDrop.Tests.Support;
 using PaintDrop.Popups;
 using PaintDrop.Screens;
 using PaintDrop.Startup;
+using PaintDrop.Tests.Support;
 
 namespace PaintDrop.Tests.Popups;
 

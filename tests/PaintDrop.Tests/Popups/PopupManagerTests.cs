@@ -1,9 +1,9 @@
 using System.Numerics;
-using PaintDrop.Tests.Support;
 using PaintDrop.Platform.Core;
 using PaintDrop.Platform.UI;
 using PaintDrop.Popups;
 using PaintDrop.Screens;
+using PaintDrop.Tests.Support;
 
 namespace PaintDrop.Tests.Popups;
 

@@ -1,8 +1,8 @@
-using PaintDrop.Tests.Support;
 using PaintDrop.Platform.Core;
 using PaintDrop.Platform.UI;
 using PaintDrop.Popups;
 using PaintDrop.Screens;
+using PaintDrop.Tests.Support;
 
 namespace PaintDrop.Tests.Popups;
 

@@ -1,8 +1,8 @@
-using PaintDrop.Tests.Support;
 using PaintDrop.Platform.Store;
 using PaintDrop.Popups;
 using PaintDrop.Screens;
 using PaintDrop.Startup;
+using PaintDrop.Tests.Support;
 
 namespace PaintDrop.Tests.Popups;
 

@@ -1,7 +1,7 @@
-using PaintDrop.Tests.Support;
-using PaintDrop.Tests.Time;
 using PaintDrop.Rewards;
 using PaintDrop.Screens.Menu;
+using PaintDrop.Tests.Support;
+using PaintDrop.Tests.Time;
 
 namespace PaintDrop.Tests.SignIn;
 

@@ -1,9 +1,9 @@
 using PaintDrop.Cloud;
-using PaintDrop.Tests.Support;
 using PaintDrop.Platform.Store;
 using PaintDrop.Popups;
 using PaintDrop.Screens;
 using PaintDrop.Startup;
+using PaintDrop.Tests.Support;
 
 namespace PaintDrop.Tests.Startup;
 

@@ -1,7 +1,7 @@
-using PaintDrop.Tests.Time;
 using PaintDrop.Platform.Store;
 using PaintDrop.Platform.UI;
 using PaintDrop.Rewards;
+using PaintDrop.Tests.Time;
 
 namespace PaintDrop.Tests.Tasks;
 
