@@ -8,6 +8,7 @@ namespace PaintDrop.Platform.Render;
 /// <summary>
 /// Draws the 3D scene into the current frame: the camera's background, every visible mesh lit by the
 /// scene's light (emissive ones unlit), then particles, trails and transparent meshes from farthest to nearest.
+/// Meshes wholly outside the camera's view are skipped: a level column holds hundreds, a handful show.
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
 {
@@ -48,7 +49,8 @@ internal sealed class SceneDrawer : IDisposable
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         BeginMode3D(view);
         var frame = engine.Time.FrameCount;
-        DrawOpaque(engine, view.Position, frame);
+        var frustum = ViewFrustum.Of(camera, width / (float)height);
+        DrawOpaque(engine, frustum, view.Position, frame);
         DrawEffects(engine, view);
         DrawTransparent(frame);
         EndMode3D();
@@ -84,7 +86,7 @@ internal sealed class SceneDrawer : IDisposable
             DrawRectangleGradientV(0, 0, width, height, top, bottom.ToRaylib());
     }
 
-    private void DrawOpaque(Engine engine, Vector3 eye, long frame)
+    private void DrawOpaque(Engine engine, in ViewFrustum frustum, Vector3 eye, long frame)
     {
         renderers.Clear();
         engine.FindAll(renderers);
@@ -95,6 +97,8 @@ internal sealed class SceneDrawer : IDisposable
             if (!renderer.IsDrawn)
                 continue;
             var world = renderer.Transform.WorldMatrix;
+            if (!frustum.Intersects(renderer.Mesh!, world))
+                continue;
             if (renderer.Material!.Transparent)
             {
                 transparent.Add(renderer, Vector3.DistanceSquared(eye, world.Translation));
