@@ -33,7 +33,7 @@ public static class RewardsTestScreen
     {
         var area = UiFactory.Card(engine, root, "p", new Vector2(0, 180), new Vector2(900, 700));
         var target = UiFactory.Circle(engine, area.Object, "test_RectTransform", UiPalette.PaintTeal, new Vector2(-220, 120), 120);
-        target.Object.AddComponent<DropBob>().amplitude = 120;
+        target.Object.AddComponent<Drift>().amplitude = 120;
         var image = UiFactory.Circle(engine, root, "test_Image_Pos", UiPalette.PaintRed, new Vector2(260, -60), 80);
         // Made after the bobbing target, so each frame copies where the target has just moved to.
         var probe = engine.CreateObject("My_Test").AddComponent<My_Test>();

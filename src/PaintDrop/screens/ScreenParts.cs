@@ -48,7 +48,7 @@ public static class ScreenParts
     private static void Splat(Engine engine, SceneObject parent, Color color, Vector2 position, float diameter, float alpha, float offset)
     {
         var splat = UiFactory.Circle(engine, parent, "Splat", color.WithAlpha(alpha), position, diameter);
-        var bob = splat.Object.AddComponent<DropBob>();
+        var bob = splat.Object.AddComponent<Drift>();
         bob.amplitude = 18;
         bob.period = 5f;
         bob.offset = offset;

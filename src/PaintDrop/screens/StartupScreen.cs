@@ -32,7 +32,7 @@ public static class StartupScreen
         {
             var drop = UiFactory.Circle(engine, root, "TitleDrop", UiPalette.Paints[i], new Vector2((i - 2) * 118, -540), sizes[i]);
             drop.Shadow = true;
-            var bob = drop.Object.AddComponent<DropBob>();
+            var bob = drop.Object.AddComponent<Drift>();
             bob.offset = i * 0.18f;
         }
         UiFactory.Label(engine, root, "Title", "PaintDrop", TextStyle.Logo, new Vector2(0, -330), new Vector2(1000, 220));
@@ -50,7 +50,7 @@ public static class StartupScreen
         Decoration(engine, root, "Paint", floor, UiPalette.PaintRed, new Vector2(-150, 330), new Vector2(150, 64));
         var ball = UiFactory.Circle(engine, root, "Ball", UiPalette.PaintRed, new Vector2(-150, 175), 220);
         ball.Shadow = true;
-        var bob = ball.Object.AddComponent<DropBob>();
+        var bob = ball.Object.AddComponent<Drift>();
         bob.amplitude = 26;
         bob.period = 1.1f;
         UiFactory.Circle(engine, ball.Object, "Shine", Color.White.WithAlpha(0.55f), new Vector2(-48, -50), 56);

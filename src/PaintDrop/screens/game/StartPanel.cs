@@ -46,8 +46,11 @@ internal static class StartPanel
     private static void Arrow(Engine engine, SceneObject parent, string text, Vector2 position, float offset)
     {
         var arrow = UiFactory.Label(engine, parent, "Arrow", text, ArrowStyle, position, new Vector2(120, 110));
-        var bob = arrow.Object.AddComponent<Sway>();
-        bob.offset = offset;
+        var sway = arrow.Object.AddComponent<Drift>();
+        sway.direction = Vector2.UnitX;
+        sway.amplitude = 22;
+        sway.period = 1.2f;
+        sway.offset = offset;
     }
 
     // A round white button with three paint dots: the colour shop.

@@ -75,7 +75,7 @@ public static class MoreGameButton
         bubble.Shadow = true;
         bubble.RaycastTarget = false;
         UiFactory.Label(engine, bubble.Object, "Text", "More games!", HintText, Vector2.Zero, new Vector2(210, 72));
-        bubble.Object.AddComponent<DropBob>().amplitude = 8;
+        bubble.Object.AddComponent<Drift>().amplitude = 8;
         return bubble.Object;
     }
 

@@ -4,10 +4,13 @@ using PaintDrop.Platform.UI;
 
 namespace PaintDrop.Screens;
 
-/// <summary>Floats a decoration gently up and down around where it was placed.</summary>
-public sealed class DropBob : Component
+/// <summary>Floats a decoration gently to and fro around where it was placed: up and down by default.</summary>
+public sealed class Drift : Component
 {
-    /// <summary>Canvas units above and below the resting place.</summary>
+    /// <summary>The axis of the movement in canvas units (y down); (1, 0) sways left and right.</summary>
+    public Vector2 direction = Vector2.UnitY;
+
+    /// <summary>Canvas units to each side of the resting place.</summary>
     public float amplitude = 14;
 
     public float period = 2.4f;
@@ -32,6 +35,6 @@ public sealed class DropBob : Component
         if (rect is null || period <= 0)
             return;
         phase = (phase + (Engine.Time.UnscaledDeltaTime / period)) % 1f;
-        rect.AnchoredPosition = rest + new Vector2(0, amplitude * MathF.Sin(phase * MathF.Tau));
+        rect.AnchoredPosition = rest + (direction * (amplitude * MathF.Sin(phase * MathF.Tau)));
     }
 }
