@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace PaintDrop.Bench;
 
-/// <summary>Laying out a 1,000-floor level: the game screen's first frame, in which the generator lays the column.</summary>
+/// <summary>
+/// Laying out a 1,000-floor level: the game screen's first frame, in which the generator lays the column.
+/// Measured after the harness's warm-up; the garbage of the runs before stays, as the last level's would.
+/// </summary>
 internal static class GameLayoutBench
 {
     private const int Floors = 1000;
@@ -10,6 +13,7 @@ internal static class GameLayoutBench
 
     public static void Run()
     {
+        BenchGame.WarmUp();
         BenchGame.Load(Floors, 1).Step(BenchGame.Frame);
         var samples = new double[Runs];
         for (var i = 0; i < Runs; i++)

@@ -6,8 +6,10 @@ namespace PaintDrop.Bench;
 
 /// <summary>
 /// Headless frames of a 100-floor level played by the built-in player: the whole frame and, beside it,
-/// the Jitter step alone; then the managed bytes a frame allocates while it plays, and while the ball
-/// only bounces on its first floor (no breaks, no new marks).
+/// the Jitter step alone and the rest of the physics part (syncing bodies, overlaps and the callbacks they
+/// run); then the managed bytes a frame allocates while it plays, and, while the ball only bounces on its
+/// first floor (no breaks, no new marks), the bytes a frame allocates and the physics part beyond the
+/// Jitter step. Measured after the harness's warm-up.
 /// </summary>
 internal static class GameLevelBench
 {
@@ -17,6 +19,7 @@ internal static class GameLevelBench
 
     public static void Run()
     {
+        BenchGame.WarmUp();
         Idle();
         Played();
     }
@@ -27,6 +30,7 @@ internal static class GameLevelBench
         var player = AutoPlayer.Attach(engine);
         var frames = new List<double>(MaxFrames);
         var steps = new List<double>(MaxFrames);
+        var beyondSteps = new List<double>(MaxFrames);
         long allocated = 0;
         var measured = 0;
         for (var i = 0; i < MaxFrames && player.Outcome == AutoPlayOutcome.Playing; i++)
@@ -42,13 +46,16 @@ internal static class GameLevelBench
             allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
             measured++;
             frames.Add(elapsed);
-            if (engine.Physics.StepCount > stepsBefore)
-                steps.Add(engine.Physics.LastStepMicroseconds);
+            if (engine.Physics.StepCount == stepsBefore)
+                continue;
+            steps.Add(engine.Physics.LastStepMicroseconds);
+            beyondSteps.Add(BeyondStep(engine));
         }
         if (player.Outcome != AutoPlayOutcome.Won)
             Console.Error.WriteLine($"the built-in player did not win the {Floors}-floor level ({player.Outcome} after {player.Shots} shots); the figures cover what was played");
         Measure.Print("game_level100_frame_median", Median(frames), "us");
         Measure.Print("game_level100_physics_step_median", Median(steps), "us");
+        Measure.Print("game_level100_physics_beyond_step_median", Median(beyondSteps), "us");
         Measure.Print("game_level100_frame_allocated_bytes", measured == 0 ? 0 : allocated / (double)measured, "bytes/frame");
         Measure.Print("game_level100_frames_played", measured + WarmUpFrames, "frames");
     }
@@ -60,7 +67,17 @@ internal static class GameLevelBench
         for (var i = 0; i < 600; i++)
             engine.Step(BenchGame.Frame);
         Measure.Print("game_idle_frame_allocated_bytes", Measure.AllocatedBytesPer(1200, () => engine.Step(BenchGame.Frame)), "bytes/frame");
+        var beyondSteps = new List<double>(1200);
+        for (var i = 0; i < 1200; i++)
+        {
+            engine.Step(BenchGame.Frame);
+            beyondSteps.Add(BeyondStep(engine));
+        }
+        Measure.Print("game_idle_physics_beyond_step_median", Median(beyondSteps), "us");
     }
+
+    /// <summary>The physics part of the last frame less its one Jitter step.</summary>
+    private static double BeyondStep(Engine engine) => engine.Physics.LastFrameMicroseconds - engine.Physics.LastStepMicroseconds;
 
     private static double Median(List<double> samples)
     {

@@ -10,8 +10,10 @@ namespace PaintDrop.Bench;
 
 /// <summary>
 /// Frames per second in the window (uncapped, no vsync) while the built-in player plays the 100-floor
-/// level, then, in the same process, bare raylib calls drawing as many boxes as the game drew meshes:
-/// each box a DrawMesh into a 1080×1920 texture, shown letterboxed, as the game's renderer does.
+/// level, then, in the same process, bare raylib calls drawing boxes: each box a DrawMesh into a 1080×1920
+/// texture, shown letterboxed, as the game's renderer does. The bare scene is drawn twice: with as many
+/// boxes as the level has meshes to draw, and with as many as lie in the camera's view (those the game
+/// draws; the rest it skips). The game's code is warmed up headless first.
 /// </summary>
 internal static class GameWindowBench
 {
@@ -26,19 +28,23 @@ internal static class GameWindowBench
             Console.Error.WriteLine("game window figures skipped: no display (run under xvfb-run)");
             return;
         }
-        var (fps, meshes) = Game();
+        BenchGame.WarmUp();
+        var (fps, meshes, inView) = Game();
         Measure.Print("game_window_level100_fps", fps, "fps");
         Measure.Print("game_window_meshes_drawn", meshes, "meshes/frame");
+        Measure.Print("game_window_meshes_in_view", inView, "meshes/frame");
         Measure.Print("raylib_same_boxes_fps", BareBoxes((int)Math.Round(meshes)), "fps");
+        Measure.Print("raylib_in_view_boxes_fps", BareBoxes((int)Math.Round(inView)), "fps");
     }
 
-    private static (double Fps, double Meshes) Game()
+    private static (double Fps, double Meshes, double InView) Game()
     {
         var engine = BenchGame.Load(Floors, 5);
         var renderers = new List<MeshRenderer>();
         AutoPlayer? player = null;
         var frame = 0;
         var drawnSum = 0L;
+        var inViewSum = 0L;
         var samples = 0;
         var clock = new Stopwatch();
         bool AfterFrame()
@@ -50,27 +56,37 @@ internal static class GameWindowBench
                 clock.Start();
             if (frame > WarmUpFrames && frame % 30 == 0)
             {
-                drawnSum += CountDrawn(engine, renderers);
+                var (drawn, inView) = CountDrawn(engine, renderers);
+                drawnSum += drawn;
+                inViewSum += inView;
                 samples++;
             }
             return frame < WarmUpFrames + MeasuredFrames && player.Outcome == AutoPlayOutcome.Playing;
         }
         new RaylibWindowHost().Run(engine, Options(), AfterFrame);
         var measured = Math.Max(1, frame - WarmUpFrames);
-        return (measured / clock.Elapsed.TotalSeconds, samples == 0 ? 0 : drawnSum / (double)samples);
+        var perSample = Math.Max(1, samples);
+        return (measured / clock.Elapsed.TotalSeconds, drawnSum / (double)perSample, inViewSum / (double)perSample);
     }
 
-    private static int CountDrawn(Engine engine, List<MeshRenderer> renderers)
+    /// <summary>Meshes to draw (enabled, visible, on active objects) and, of those, the ones in the main camera's view.</summary>
+    private static (int Drawn, int InView) CountDrawn(Engine engine, List<MeshRenderer> renderers)
     {
         renderers.Clear();
         engine.FindAll(renderers);
+        var camera = Camera.FindMain(engine);
+        var frustum = camera is null ? default : ViewFrustum.Of(camera, Platform.UI.Canvas.ReferenceSize.X / Platform.UI.Canvas.ReferenceSize.Y);
         var drawn = 0;
+        var inView = 0;
         foreach (var renderer in renderers)
         {
-            if (renderer.IsDrawn)
-                drawn++;
+            if (!renderer.IsDrawn)
+                continue;
+            drawn++;
+            if (frustum.Intersects(renderer))
+                inView++;
         }
-        return drawn;
+        return (drawn, inView);
     }
 
     private static double BareBoxes(int boxes)

@@ -9,14 +9,17 @@ namespace PaintDrop.Platform.Core;
 /// </summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> stack = new();
+    private IEnumerator? current;
+
+    // The iterators waiting for a nested one to end; most routines never nest, so it is made at the first nesting.
+    private Stack<IEnumerator>? outer;
     private float waitRemaining;
 
     internal Routine(Component owner, IEnumerator steps, long startFrame)
     {
         Owner = owner;
         StartFrame = startFrame;
-        stack.Push(steps);
+        current = steps;
     }
 
     public Component Owner { get; }
@@ -47,21 +50,21 @@ public sealed class Routine
     /// <summary>Runs the iterator up to its next wait.</summary>
     internal bool Advance()
     {
-        while (IsRunning && stack.Count > 0)
+        while (IsRunning && current is not null)
         {
-            var top = stack.Peek();
-            if (!top.MoveNext())
+            if (!current.MoveNext())
             {
-                stack.Pop();
+                current = outer is { Count: > 0 } ? outer.Pop() : null;
                 continue;
             }
-            switch (top.Current)
+            switch (current.Current)
             {
                 case WaitSeconds wait:
                     waitRemaining = wait.Seconds;
                     return true;
                 case IEnumerator nested:
-                    stack.Push(nested);
+                    (outer ??= new Stack<IEnumerator>()).Push(current);
+                    current = nested;
                     continue;
                 default:
                     return true;

@@ -31,6 +31,12 @@ public sealed class Transform
 
     public int ChildCount => children.Count;
 
+    /// <summary>
+    /// Moves on each time the world placement goes stale (this transform or an ancestor changed), so the
+    /// physics can pass over the many objects that stood still without reading their matrices.
+    /// </summary>
+    internal int ChangeStamp { get; private set; }
+
     public Vector3 LocalPosition
     {
         get => localPosition;
@@ -156,6 +162,7 @@ public sealed class Transform
         if (worldDirty)
             return;
         worldDirty = true;
+        ChangeStamp++;
         foreach (var child in children)
             child.MarkDirty();
     }

@@ -26,7 +26,15 @@ public sealed class BoxCollider : Collider
 
     internal override RigidBodyShape CreateVolume(Vector3 lossyScale)
     {
+        var extents = Extents(lossyScale);
+        return new BoxShape(extents.X, extents.Y, extents.Z);
+    }
+
+    internal override Vector3 HalfExtents(Vector3 lossyScale) => Extents(lossyScale) / 2;
+
+    private Vector3 Extents(Vector3 lossyScale)
+    {
         var scaled = size * lossyScale;
-        return new BoxShape(AtLeastSpeck(scaled.X), AtLeastSpeck(scaled.Y), AtLeastSpeck(scaled.Z));
+        return new Vector3(AtLeastSpeck(scaled.X), AtLeastSpeck(scaled.Y), AtLeastSpeck(scaled.Z));
     }
 }

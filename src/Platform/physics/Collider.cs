@@ -82,17 +82,30 @@ public abstract class Collider : Component
     /// <summary>The volume for the object's current world scale, centred on the object's origin.</summary>
     internal abstract RigidBodyShape CreateVolume(Vector3 lossyScale);
 
+    /// <summary>Half the volume's extents along the object's own axes at <paramref name="lossyScale"/>, as <see cref="CreateVolume"/> makes it.</summary>
+    internal abstract Vector3 HalfExtents(Vector3 lossyScale);
+
+    /// <summary>A volume that looks the same turned any way (a sphere), so turning it never widens its bounds.</summary>
+    internal virtual bool IsRound => false;
+
+    /// <summary>Where the volume's middle sits from the object's origin, in the object's frame at <paramref name="lossyScale"/>.</summary>
+    internal Vector3 ScaledCenter(Vector3 lossyScale) => center * lossyScale;
+
     internal RigidBodyShape CreateShape(Vector3 lossyScale)
     {
         var volume = CreateVolume(lossyScale);
-        return center == Vector3.Zero ? volume : new TransformedShape(volume, (center * lossyScale).ToJitter());
+        return center == Vector3.Zero ? volume : new TransformedShape(volume, ScaledCenter(lossyScale).ToJitter());
     }
 
     protected internal sealed override void OnCreate() => Engine.Physics.Register(this);
 
     protected internal sealed override void OnRemove() => Engine.Physics.Unregister(this);
 
-    protected void MarkShapeDirty() => ShapeDirty = true;
+    protected void MarkShapeDirty()
+    {
+        ShapeDirty = true;
+        Body?.OnColliderChanged();
+    }
 
     /// <summary>Jitter refuses empty volumes, so a zero scale leaves a speck instead.</summary>
     protected static float AtLeastSpeck(float extent) => MathF.Max(MathF.Abs(extent), 1e-4f);

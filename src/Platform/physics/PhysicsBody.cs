@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using PaintDrop.Platform.Core;
@@ -7,33 +6,29 @@ using PaintDrop.Platform.Core;
 namespace PaintDrop.Platform.Physics;
 
 /// <summary>
-/// The Jitter body of one scene object, holding its colliders' shapes. Before a step it takes the
-/// object's transform whenever that moved (static and kinematic bodies follow it, dynamic ones are
-/// teleported); after a step a moving dynamic body writes its pose back. A body that only gets touched
-/// (static or kinematic, no trigger) may keep its old pose while nothing that touches is near either
-/// pose: moving a shape in Jitter's tree costs most of a microsecond, and a slid level has hundreds.
+/// The physics side of one scene object, holding its colliders' shapes. A body that moves by itself or
+/// reports overlaps (a mover: a non-kinematic rigid body or a trigger) lives in the Jitter world from the
+/// start and takes its scene state before every step. Any other body (static or kinematic, no trigger)
+/// only gets touched: it keeps its bounds up to date when its transform changes, and enters the world,
+/// takes its scene state and moves to its transform's pose only once something that touches, or a ray,
+/// comes near it. A long level column costs next to nothing until the ball gets there.
 /// </summary>
-internal sealed class PhysicsBody
+internal sealed partial class PhysicsBody
 {
     /// <summary>Contact margin around a body that touches, beyond its travel in one step.</summary>
     private const float NeighbourMargin = 0.5f;
 
-    private readonly RigidBody body;
-    private Matrix4x4 syncedMatrix;
-    private Vector3 syncedScale;
-    private Vector3 targetPosition;
-    private Quaternion targetRotation;
-    private Vector3 bodyPosition;
-    private Quaternion bodyRotation;
+    private readonly RigidBodyPool pool;
+    private RigidBody? body;
+    private MotionType motion = MotionType.Static;
 
-    public PhysicsBody(SceneObject obj, RigidBody body)
+    public PhysicsBody(SceneObject obj, RigidBodyPool pool)
     {
         Object = obj;
-        this.body = body;
-        body.Tag = this;
-        body.MotionType = MotionType.Static;
-        ReadTransform();
-        PushPose();
+        transform = obj.Transform;
+        this.pool = pool;
+        // Read at the first sync: a template's objects are still being placed while they register.
+        syncedStamp = unchecked(transform.ChangeStamp - 1);
     }
 
     public SceneObject Object { get; }
@@ -42,38 +37,45 @@ internal sealed class PhysicsBody
 
     public List<Collider> Colliders { get; } = new(1);
 
+    /// <summary>Takes part in physics: false once the body left for good.</summary>
     public bool IsInWorld { get; private set; } = true;
+
+    /// <summary>Has a Jitter body (movers always; other bodies once something came near).</summary>
+    public bool IsMaterialized => body is not null;
+
+    /// <summary>A non-kinematic rigid body or a trigger: synced before every step.</summary>
+    public bool IsMover { get; private set; }
 
     public bool IsUnused => Rigidbody is null && Colliders.Count == 0;
 
-    public bool IsStatic => body.MotionType == MotionType.Static;
+    public bool IsStatic => motion == MotionType.Static;
 
     /// <summary>Moves and reports itself, so its neighbours must be where their transforms say.</summary>
-    public bool Touches => body.MotionType == MotionType.Dynamic || HasTriggerShape();
-
-    /// <summary>The transform moved and the body has not followed yet.</summary>
-    public bool PosePending => targetPosition != bodyPosition || targetRotation != bodyRotation;
+    public bool Touches => motion == MotionType.Dynamic || HasTriggerShape();
 
     public Vector3 Velocity
     {
-        get => body.Velocity.ToNumerics();
+        get => body is null ? Vector3.Zero : body.Velocity.ToNumerics();
         set
         {
             // Kinematic bodies follow their transform, and Jitter refuses a velocity on a static body.
-            if (body.MotionType == MotionType.Dynamic)
-                body.Velocity = value.ToJitter();
+            if (motion == MotionType.Dynamic)
+                body!.Velocity = value.ToJitter();
         }
     }
 
     public Vector3 AngularVelocity
     {
-        get => body.AngularVelocity.ToNumerics();
+        get => body is null ? Vector3.Zero : body.AngularVelocity.ToNumerics();
         set
         {
-            if (body.MotionType == MotionType.Dynamic)
-                body.AngularVelocity = value.ToJitter();
+            if (motion == MotionType.Dynamic)
+                body!.AngularVelocity = value.ToJitter();
         }
     }
+
+    /// <summary>Called when a collider, rigid body or kinematic flag changed; the world files movers apart.</summary>
+    public Action<PhysicsBody>? MoverChanged { get; set; }
 
     /// <summary>The collider owning <paramref name="shape"/>, or null for a shape that is not ours.</summary>
     public static Collider? ColliderOf(RigidBodyShape shape)
@@ -94,77 +96,67 @@ internal sealed class PhysicsBody
     /// <summary>Shapes and motion from the scene, and the transform's pose noted, before a step or a ray cast.</summary>
     public void SyncFromScene()
     {
-        // The cached world matrix tells cheaply whether anything moved; most of a level stands still.
-        var rescaled = Object.Transform.WorldMatrix != syncedMatrix && ReadTransform();
+        RefreshPose();
+        Materialize();
+        if (body is null)
+            return;
         var active = Object.ActiveInHierarchy;
-        SyncShapes(active, rescaled);
+        SyncShapes(active, rescalePending);
+        rescalePending = false;
         ApplyMotion(active);
     }
 
-    /// <summary>Moves the body to the pose its transform was last seen at.</summary>
-    public void PushPose()
+    /// <summary>Everything <see cref="SyncFromScene"/> does, then the body moves to its transform's pose.</summary>
+    public void SyncAndPlace()
     {
-        if (targetPosition != bodyPosition)
-        {
-            body.Position = targetPosition.ToJitter();
-            bodyPosition = targetPosition;
-        }
-        if (targetRotation != bodyRotation)
-        {
-            body.Orientation = targetRotation.ToJitter();
-            bodyRotation = targetRotation;
-        }
+        SyncFromScene();
+        PushPose();
     }
 
-    /// <summary>Whether the shapes, at their old pose or at the pending one, reach into <paramref name="region"/>.</summary>
-    public bool PendingPoseMeets(in WorldBounds region)
+    /// <summary>Files the body as a mover or not after its parts changed; a new mover enters the world at once.</summary>
+    public void Reclassify()
     {
-        if (targetRotation != bodyRotation)
-            return true;
-        var shift = targetPosition - bodyPosition;
-        for (var i = 0; i < Colliders.Count; i++)
-        {
-            var shape = Colliders[i].Shape;
-            if (shape is null)
-                continue;
-            var box = shape.WorldBoundingBox;
-            if (region.Overlaps(box, Vector3.Zero) || region.Overlaps(box, shift))
-                return true;
-        }
-        return false;
+        var mover = Rigidbody is { IsKinematic: false } || HasTriggerCollider();
+        if (mover == IsMover)
+            return;
+        IsMover = mover;
+        // A body going with its object only changes books.
+        if (!Object.IsRemoved)
+            TakeUpRole(mover);
+        MoverChanged?.Invoke(this);
     }
 
-    /// <summary>Adds the space the shapes may sweep in one step, with a contact margin.</summary>
-    public void IncludeReach(ref WorldBounds region, float step)
+    /// <summary>A collider's volume, layer or trigger flag changed.</summary>
+    public void OnColliderChanged()
     {
-        var margin = (body.Velocity.ToNumerics().Length() * step) + NeighbourMargin;
-        for (var i = 0; i < Colliders.Count; i++)
-        {
-            var shape = Colliders[i].Shape;
-            if (shape is not null)
-                region.Include(shape.WorldBoundingBox, margin);
-        }
+        boundsStale = true;
+        Reclassify();
     }
 
     /// <summary>A moving dynamic body hands its pose to the transform after a step.</summary>
     public void WritePoseToTransform()
     {
-        if (body.MotionType != MotionType.Dynamic || !body.IsActive)
+        if (body is null || motion != MotionType.Dynamic || !body.IsActive)
             return;
-        var transform = Object.Transform;
         transform.Position = body.Position.ToNumerics();
         transform.Rotation = body.Orientation.ToNumerics();
         // Read back: a parent's inverse matrix rounds, and the next sync must not take that for a teleport.
         syncedMatrix = transform.WorldMatrix;
+        syncedStamp = transform.ChangeStamp;
         targetPosition = bodyPosition = transform.Position;
         targetRotation = bodyRotation = transform.Rotation;
     }
 
-    public void ApplyMotion() => ApplyMotion(Object.ActiveInHierarchy);
+    /// <summary>The rigid body or its kinematic flag changed: files the body anew and applies the motion.</summary>
+    public void ApplyMotion()
+    {
+        Reclassify();
+        ApplyMotion(Object.ActiveInHierarchy);
+    }
 
     public void ApplySettings()
     {
-        if (Rigidbody is null)
+        if (Rigidbody is null || body is null)
             return;
         body.AffectedByGravity = Rigidbody.UseGravity;
         body.Damping = Rigidbody.Damping;
@@ -172,26 +164,33 @@ internal sealed class PhysicsBody
 
     public void RefreshMass()
     {
-        if (Rigidbody is not null)
+        if (Rigidbody is not null && body is not null)
             body.SetMassInertia(Rigidbody.Mass);
     }
 
     public void AddForce(Vector3 force)
     {
-        if (force != Vector3.Zero && body.MotionType == MotionType.Dynamic)
-            body.AddForce(force.ToJitter(), true);
+        if (force != Vector3.Zero && motion == MotionType.Dynamic)
+            body!.AddForce(force.ToJitter(), true);
     }
 
     public void AddTorque(Vector3 torque)
     {
-        if (torque != Vector3.Zero && body.MotionType == MotionType.Dynamic)
-            body.Torque += torque.ToJitter();
+        if (torque != Vector3.Zero && motion == MotionType.Dynamic)
+            body!.Torque += torque.ToJitter();
     }
 
     public void ApplyImpulse(Vector3 impulse)
     {
-        if (impulse != Vector3.Zero && body.MotionType == MotionType.Dynamic)
-            body.ApplyImpulse(impulse.ToJitter(), true);
+        if (impulse != Vector3.Zero && motion == MotionType.Dynamic)
+            body!.ApplyImpulse(impulse.ToJitter(), true);
+    }
+
+    public void AddCollider(Collider collider)
+    {
+        Colliders.Add(collider);
+        boundsStale = true;
+        Reclassify();
     }
 
     public void RemoveCollider(Collider collider)
@@ -199,16 +198,56 @@ internal sealed class PhysicsBody
         if (collider.Shape is not null)
             DetachShape(collider);
         Colliders.Remove(collider);
+        boundsStale = true;
+        Reclassify();
     }
 
-    public void LeaveWorld(World world)
+    public void LeaveWorld()
     {
         if (!IsInWorld)
             return;
         IsInWorld = false;
-        world.Remove(body);
+        if (body is null)
+            return;
         for (var i = 0; i < Colliders.Count; i++)
-            Colliders[i].Shape = null;
+        {
+            if (Colliders[i].Shape is not null)
+                DetachShape(Colliders[i]);
+        }
+        pool.Return(body);
+        body = null;
+    }
+
+    private void TakeUpRole(bool mover)
+    {
+        if (mover)
+        {
+            // Forces and velocities given right after this need a Jitter body.
+            RefreshPose();
+            Materialize();
+        }
+        else if (IsMaterialized)
+        {
+            // From now on it follows its transform lazily, from where it stands.
+            SyncAndPlace();
+        }
+    }
+
+    // Enters the Jitter world at the transform's pose, as a static body until the motion is applied.
+    private void Materialize()
+    {
+        if (body is not null || !IsInWorld)
+            return;
+        body = pool.Take();
+        body.Tag = this;
+        body.MotionType = MotionType.Static;
+        motion = MotionType.Static;
+        // A body from the pool stands wherever its last owner left it.
+        bodyPosition = new Vector3(float.NaN);
+        bodyRotation = default;
+        PushPose();
+        ApplySettings();
+        RefreshMass();
     }
 
     private void SyncShapes(bool active, bool rescaled)
@@ -236,14 +275,14 @@ internal sealed class PhysicsBody
     private void AttachShape(Collider collider, Vector3 scale)
     {
         var shape = collider.CreateShape(scale);
-        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
         collider.Shape = shape;
         collider.ShapeDirty = false;
     }
 
     private void DetachShape(Collider collider)
     {
-        body.RemoveShape(collider.Shape!, MassInertiaUpdateMode.Preserve);
+        body!.RemoveShape(collider.Shape!, MassInertiaUpdateMode.Preserve);
         collider.Shape = null;
         // Without this a body resting on the removed volume keeps standing on its cached contact.
         body.ClearContactCache();
@@ -253,7 +292,10 @@ internal sealed class PhysicsBody
     {
         var wanted = !active || Rigidbody is null ? MotionType.Static
             : Rigidbody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        if (body.MotionType == wanted)
+        if (motion == wanted)
+            return;
+        motion = wanted;
+        if (body is null)
             return;
         body.MotionType = wanted;
         if (wanted == MotionType.Kinematic)
@@ -266,35 +308,21 @@ internal sealed class PhysicsBody
             body.SetActivationState(true);
     }
 
-    /// <summary>Notes the transform's pose; true when the world scale changed too.</summary>
-    private bool ReadTransform()
-    {
-        var transform = Object.Transform;
-        var matrix = transform.WorldMatrix;
-        // A slid level changes only translations; rotation and scale cost a walk up the hierarchy each.
-        var turnedOrScaled = !SameRotationAndScale(matrix, syncedMatrix);
-        syncedMatrix = matrix;
-        targetPosition = matrix.Translation;
-        if (!turnedOrScaled)
-            return false;
-        targetRotation = transform.Rotation;
-        var scale = transform.LossyScale;
-        if (scale == syncedScale)
-            return false;
-        syncedScale = scale;
-        return true;
-    }
-
-    private static bool SameRotationAndScale(in Matrix4x4 a, in Matrix4x4 b) =>
-        a.M11 == b.M11 && a.M12 == b.M12 && a.M13 == b.M13
-        && a.M21 == b.M21 && a.M22 == b.M22 && a.M23 == b.M23
-        && a.M31 == b.M31 && a.M32 == b.M32 && a.M33 == b.M33;
-
     private bool HasTriggerShape()
     {
         for (var i = 0; i < Colliders.Count; i++)
         {
             if (Colliders[i].Shape is not null && Colliders[i].IsTrigger)
+                return true;
+        }
+        return false;
+    }
+
+    private bool HasTriggerCollider()
+    {
+        for (var i = 0; i < Colliders.Count; i++)
+        {
+            if (Colliders[i].IsTrigger)
                 return true;
         }
         return false;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2;
 using PaintDrop.Platform.Core;
 using PaintDrop.Platform.Log;
@@ -8,11 +9,12 @@ namespace PaintDrop.Platform.Physics;
 
 /// <summary>
 /// The physics of the scene: one Jitter world, created with the first body, stepped at a fixed 1/60 s
-/// from an accumulator with the deterministic solver, so a seeded run replays exactly. Each step: bodies
-/// take their transforms, the world steps, dynamic bodies write their transforms back, then the new
-/// trigger overlaps are told to both objects. Solid static and kinematic bodies far from anything
-/// dynamic or reporting follow their transforms only when something comes near or a ray passes, which
-/// keeps a slid level cheap. Nothing outside this folder touches Jitter.
+/// from an accumulator with the deterministic solver, so a seeded run replays exactly. Each step: the
+/// movers (bodies that move by themselves or report overlaps) take their transforms, the bodies they may
+/// reach take theirs, the world steps, dynamic bodies write their transforms back, then the new trigger
+/// overlaps are told to both objects. Solid static and kinematic bodies far from every mover and ray are
+/// left alone (most not even in the Jitter world yet) and only note when their transforms move, which
+/// keeps a long, slid level cheap. Nothing outside this folder touches Jitter.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -29,12 +31,21 @@ public sealed class PhysicsWorld
     /// <summary>How far an unlimited ray is taken to reach when bringing bodies up to date for it.</summary>
     private const float RayReachLimit = 1e6f;
 
+    /// <summary>A ray trusts what it hits only this far short of the next body it has not brought up to date.</summary>
+    private const float RayHorizonMargin = 1e-3f;
+
+    // A cached delegate: sorting a span with it allocates nothing.
+    private static readonly Comparison<RayCandidate> NearestFirst = static (a, b) => a.Entry.CompareTo(b.Entry);
+
     private readonly List<PhysicsBody> bodies = [];
-    private readonly Dictionary<SceneObject, PhysicsBody> bodyByObject = [];
+    private readonly List<PhysicsBody> movers = [];
+    private readonly List<RayCandidate> rayCandidates = [];
     private readonly LayerMatrix layers = new();
     private readonly OverlapTracker overlaps = new();
     private readonly RayQuery rays = new();
+    private readonly Action<PhysicsBody> moverChanged;
     private World? world;
+    private RigidBodyPool? pool;
     private Vector3 gravity = new(0f, -9.81f, 0f);
     private float accumulator;
     private int lastColliderId;
@@ -42,6 +53,7 @@ public sealed class PhysicsWorld
     public PhysicsWorld(Engine engine)
     {
         Engine = engine;
+        moverChanged = OnMoverChanged;
     }
 
     public Engine Engine { get; }
@@ -65,8 +77,11 @@ public sealed class PhysicsWorld
     /// <summary>Time spent in the whole physics part of the last frame, overlap callbacks included.</summary>
     public double LastFrameMicroseconds { get; private set; }
 
-    /// <summary>Bodies in the Jitter world (one per object with colliders or a rigid body).</summary>
-    internal int BodyCount => bodies.Count;
+    /// <summary>Bodies taking part (one per object with colliders or a rigid body), in the Jitter world yet or not.</summary>
+    internal int BodyCount => CountBodies(materializedOnly: false);
+
+    /// <summary>Bodies that have entered the Jitter world so far.</summary>
+    internal int MaterializedCount => CountBodies(materializedOnly: true);
 
     /// <summary>Lets two layers touch and overlap (true, the default) or pass through each other unnoticed.</summary>
     public void SetLayerCollision(int layerA, int layerB, bool collide)
@@ -97,10 +112,10 @@ public sealed class PhysicsWorld
         if (world is null || !(direction.LengthSquared() > 0f))
             return false;
         // Transforms may have moved since the step (the level is slid in updates).
-        SyncBodies();
+        SyncMovers();
         var reach = float.IsFinite(maxDistance) ? maxDistance : RayReachLimit;
-        PushPendingPoses(WorldBounds.AroundSegment(origin, Vector3.Normalize(direction), reach));
-        return rays.Cast(world.DynamicTree, origin, direction, maxDistance, layerMask, out hit);
+        CollectAlong(origin, Vector3.Normalize(direction), reach);
+        return CastThroughCandidates(origin, direction, maxDistance, layerMask, out hit);
     }
 
     internal void Step(float deltaTime)
@@ -122,7 +137,7 @@ public sealed class PhysicsWorld
         collider.Id = ++lastColliderId;
         collider.Body = body;
         collider.ShapeDirty = true;
-        body.Colliders.Add(collider);
+        body.AddCollider(collider);
     }
 
     internal void Unregister(Collider collider)
@@ -145,6 +160,7 @@ public sealed class PhysicsWorld
         }
         body.Rigidbody = rigidbody;
         rigidbody.Body = body;
+        body.Reclassify();
         body.ApplySettings();
         body.RefreshMass();
         body.ApplyMotion();
@@ -160,6 +176,8 @@ public sealed class PhysicsWorld
         body.Rigidbody = null;
         if (body.IsInWorld && !body.Object.IsRemoved)
             body.ApplyMotion();
+        else
+            body.Reclassify();
         ReleaseIfUnused(body);
     }
 
@@ -168,66 +186,153 @@ public sealed class PhysicsWorld
         StepCount++;
         if (world is null)
             return;
-        PushPendingPoses(SyncBodies());
+        SyncNear(SyncMovers());
         var start = Stopwatch.GetTimestamp();
         world.Step(FixedStep, false);
         LastStepMicroseconds = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-        for (var i = 0; i < bodies.Count; i++)
-            bodies[i].WritePoseToTransform();
-        overlaps.Detect(bodies, world.DynamicTree, layers);
+        pool!.Tick();
+        for (var i = 0; i < movers.Count; i++)
+            movers[i].WritePoseToTransform();
+        overlaps.Detect(movers, world.DynamicTree, layers);
         overlaps.Dispatch();
     }
 
     /// <summary>
-    /// Bodies of removed objects leave the world; the others take the scene's state, and those that
-    /// touch take their transforms' poses. Returns the space those may reach within a step.
+    /// Movers of removed objects leave the world; the others take the scene's state and their
+    /// transforms' poses. Returns the space those that touch may reach within a step.
     /// </summary>
-    private WorldBounds SyncBodies()
+    private WorldBounds SyncMovers()
     {
         var reach = WorldBounds.Empty;
+        var kept = 0;
+        for (var i = 0; i < movers.Count; i++)
+        {
+            var body = movers[i];
+            if (body.Object.IsRemoved)
+            {
+                Drop(body);
+                continue;
+            }
+            movers[kept++] = body;
+            body.SyncAndPlace();
+            if (body.Touches)
+                body.IncludeReach(ref reach, FixedStep);
+        }
+        movers.RemoveRange(kept, movers.Count - kept);
+        return reach;
+    }
+
+    /// <summary>The other bodies note their transforms; those reaching into <paramref name="region"/> take the scene's state and pose.</summary>
+    private void SyncNear(in WorldBounds region)
+    {
         var kept = 0;
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
-            if (body.Object.IsRemoved)
-            {
-                body.LeaveWorld(world!);
-                bodyByObject.Remove(body.Object);
+            if (!Keep(body))
                 continue;
-            }
             bodies[kept++] = body;
-            body.SyncFromScene();
-            if (!body.Touches)
+            if (body.IsMover)
                 continue;
-            body.PushPose();
-            body.IncludeReach(ref reach, FixedStep);
+            body.RefreshPose();
+            if (body.Meets(region))
+                body.SyncAndPlace();
         }
         bodies.RemoveRange(kept, bodies.Count - kept);
-        return reach;
     }
 
-    /// <summary>Bodies that were left at an old pose follow their transforms once either pose meets <paramref name="region"/>.</summary>
-    private void PushPendingPoses(in WorldBounds region)
+    /// <summary>The other bodies note their transforms; those the ray may meet become its candidates, nearest first.</summary>
+    private void CollectAlong(Vector3 origin, Vector3 direction, float length)
     {
-        if (region.IsEmpty)
-            return;
+        rayCandidates.Clear();
+        var kept = 0;
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
-            if (body.PosePending && body.PendingPoseMeets(region))
-                body.PushPose();
+            if (!Keep(body))
+                continue;
+            bodies[kept++] = body;
+            if (body.IsMover)
+                continue;
+            body.RefreshPose();
+            if (body.EntryAlong(origin, direction, length, out var entry))
+                rayCandidates.Add(new RayCandidate(entry, body));
         }
+        bodies.RemoveRange(kept, bodies.Count - kept);
+        CollectionsMarshal.AsSpan(rayCandidates).Sort(NearestFirst);
+    }
+
+    /// <summary>
+    /// Casts against what stands in the world, trusting a hit only short of the nearest candidate not yet
+    /// brought up to date, and brings candidates up to date in growing batches until the hit is certain.
+    /// </summary>
+    private bool CastThroughCandidates(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, out RayHit hit)
+    {
+        var synced = 0;
+        bool found;
+        while (true)
+        {
+            var horizon = synced < rayCandidates.Count ? rayCandidates[synced].Entry - RayHorizonMargin : float.PositiveInfinity;
+            var limit = MathF.Min(maxDistance, horizon);
+            hit = default;
+            found = limit > 0f && rays.Cast(world!.DynamicTree, origin, direction, limit, layerMask, out hit);
+            if (found || synced >= rayCandidates.Count || horizon >= maxDistance)
+                break;
+            var end = Math.Min(rayCandidates.Count, synced + Math.Max(1, synced));
+            for (; synced < end; synced++)
+                rayCandidates[synced].Body.SyncAndPlace();
+        }
+        rayCandidates.Clear();
+        return found;
+    }
+
+    /// <summary>False for a body that left or whose object was removed; such a body leaves the world now.</summary>
+    private static bool Keep(PhysicsBody body)
+    {
+        if (body.IsInWorld && !body.Object.IsRemoved)
+            return true;
+        Drop(body);
+        return false;
+    }
+
+    private static void Drop(PhysicsBody body) => body.LeaveWorld();
+
+    private void OnMoverChanged(PhysicsBody body)
+    {
+        if (!body.IsMover)
+            movers.Remove(body);
+        else if (body.IsInWorld && !movers.Contains(body))
+            movers.Add(body);
     }
 
     private PhysicsBody BodyOf(SceneObject obj)
     {
-        if (bodyByObject.TryGetValue(obj, out var existing))
+        var existing = BodyOnObject(obj);
+        if (existing is not null)
             return existing;
         world ??= CreateWorld();
-        var body = new PhysicsBody(obj, world.CreateRigidBody());
+        pool ??= new RigidBodyPool(world);
+        var body = new PhysicsBody(obj, pool) { MoverChanged = moverChanged };
         bodies.Add(body);
-        bodyByObject.Add(obj, body);
         return body;
+    }
+
+    // The object's other physics components lead to its body: no table of objects to keep (a level has thousands).
+    private static PhysicsBody? BodyOnObject(SceneObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var body = components[i] switch
+            {
+                Collider collider => collider.Body,
+                Rigidbody rigidbody => rigidbody.Body,
+                _ => null,
+            };
+            if (body is { IsInWorld: true })
+                return body;
+        }
+        return null;
     }
 
     private World CreateWorld() => new()
@@ -237,14 +342,25 @@ public sealed class PhysicsWorld
         BroadPhaseFilter = new ContactFilter(layers),
     };
 
+    // The body list lets go of it at the next sync: a screen change releases thousands at once.
     private void ReleaseIfUnused(PhysicsBody body)
     {
         if (!body.IsUnused)
             return;
-        body.LeaveWorld(world!);
-        bodies.Remove(body);
-        if (bodyByObject.TryGetValue(body.Object, out var listed) && listed == body)
-            bodyByObject.Remove(body.Object);
+        body.LeaveWorld();
+        movers.Remove(body);
+    }
+
+    private int CountBodies(bool materializedOnly)
+    {
+        var count = 0;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (body.IsInWorld && !body.Object.IsRemoved && (body.IsMaterialized || !materializedOnly))
+                count++;
+        }
+        return count;
     }
 
     private void RebuildAllShapes()

@@ -24,10 +24,16 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    internal override RigidBodyShape CreateVolume(Vector3 lossyScale)
+    internal override bool IsRound => true;
+
+    internal override RigidBodyShape CreateVolume(Vector3 lossyScale) => new SphereShape(ScaledRadius(lossyScale));
+
+    internal override Vector3 HalfExtents(Vector3 lossyScale) => new(ScaledRadius(lossyScale));
+
+    private float ScaledRadius(Vector3 lossyScale)
     {
         var abs = Vector3.Abs(lossyScale);
         var largest = MathF.Max(abs.X, MathF.Max(abs.Y, abs.Z));
-        return new SphereShape(AtLeastSpeck(radius * largest));
+        return AtLeastSpeck(radius * largest);
     }
 }

@@ -59,6 +59,29 @@ public class RoutineTests
     }
 
     [Fact]
+    public void NestingGoesAnyDepthAndEachLevelPicksUpWhereItLeftOff()
+    {
+        var engine = TestEngine.Create();
+        var owner = engine.CreateObject("o").AddComponent<Owner>();
+        var log = new List<string>();
+
+        var routine = owner.StartRoutine(Level('a', 3));
+        engine.Run(10);
+
+        Assert.Equal(["a in 0", "b in 0", "c in 0", "c out 1", "b out 2", "a out 3"], log);
+        Assert.False(routine.IsRunning);
+
+        IEnumerator Level(char name, int depth)
+        {
+            log.Add($"{name} in {engine.Time.FrameCount}");
+            if (depth > 1)
+                yield return Level((char)(name + 1), depth - 1);
+            yield return null;
+            log.Add($"{name} out {engine.Time.FrameCount}");
+        }
+    }
+
+    [Fact]
     public void RoutinesAndInvocationsStopWhenTheirObjectIsRemoved()
     {
         var engine = TestEngine.Create();

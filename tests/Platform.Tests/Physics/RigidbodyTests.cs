@@ -140,6 +140,26 @@ public class RigidbodyTests
         Assert.True(body.Object.Position.Y < 0f, $"the piece stayed at {body.Object.Position}");
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void ABodyWhoseObjectWasSwitchedOffForAWhileFallsAgainWhenSwitchedOn(int framesOff)
+    {
+        var engine = TestEngine.Create();
+        var body = engine.DynamicBox("piece", Vector3.Zero, Small);
+        body.Damping = (0f, 0f);
+        engine.Run(3);
+
+        body.Object.SetActive(false);
+        engine.Run(framesOff);
+        var stoppedAt = body.Object.Position.Y;
+        body.Object.SetActive(true);
+        engine.Run(60);
+
+        Assert.True(body.Object.Position.Y < stoppedAt - 4f, $"the piece stayed at {body.Object.Position.Y}, switched on at {stoppedAt}");
+    }
+
     [Fact]
     public void ABodyUnderAScaledParentGetsAScaledVolume()
     {

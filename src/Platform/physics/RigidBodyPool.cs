@@ -1,0 +1,52 @@
+using Jitter2;
+using Jitter2.Dynamics;
+
+namespace PaintDrop.Platform.Physics;
+
+/// <summary>
+/// Jitter bodies given back by bodies that left, kept in the world bare (no shapes, static, asleep) for
+/// the next body that enters: a level drops a body with every floor part and shard it is done with and
+/// makes one for every new one, and a fresh Jitter body costs a few hundred bytes and a microsecond.
+/// </summary>
+internal sealed class RigidBodyPool(World world)
+{
+    /// <summary>Spare bodies beyond this many leave the world for good.</summary>
+    private const int MaxSpare = 512;
+
+    /// <summary>
+    /// Jitter leaves a body asleep that turns static and dynamic again with exactly one step between,
+    /// so a body given back rests this many steps before it is handed out again.
+    /// </summary>
+    private const int RestSteps = 2;
+
+    private readonly Queue<(RigidBody Body, long ReturnedAt)> spare = new();
+    private long steps;
+
+    /// <summary>A static body with no shapes and the mass and gravity of a fresh one, somewhere in the world.</summary>
+    public RigidBody Take()
+    {
+        if (spare.Count > 0 && steps - spare.Peek().ReturnedAt >= RestSteps)
+            return spare.Dequeue().Body;
+        return world.CreateRigidBody();
+    }
+
+    /// <summary>Takes back a body whose shapes were all removed.</summary>
+    public void Return(RigidBody body)
+    {
+        if (spare.Count >= MaxSpare)
+        {
+            world.Remove(body);
+            return;
+        }
+        // Static drops velocities, queued forces and connections and puts the body to sleep.
+        body.MotionType = MotionType.Static;
+        body.ClearContactCache();
+        body.AffectedByGravity = true;
+        body.SetMassInertia();
+        body.Tag = null;
+        spare.Enqueue((body, steps));
+    }
+
+    /// <summary>Counts a world step.</summary>
+    public void Tick() => steps++;
+}
