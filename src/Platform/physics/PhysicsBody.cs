@@ -294,9 +294,14 @@ internal sealed partial class PhysicsBody
             : Rigidbody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (motion == wanted)
             return;
+        var wasStatic = motion == MotionType.Static;
         motion = wanted;
         if (body is null)
             return;
+        // Jitter leaves a body asleep that turns static and back with exactly one step between; putting the
+        // static body's own island to sleep first lets the wake-up below take.
+        if (wasStatic)
+            body.World.ForceSleepIsland(body.Island);
         body.MotionType = wanted;
         if (wanted == MotionType.Kinematic)
         {

@@ -190,7 +190,6 @@ public sealed class PhysicsWorld
         var start = Stopwatch.GetTimestamp();
         world.Step(FixedStep, false);
         LastStepMicroseconds = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-        pool!.Tick();
         for (var i = 0; i < movers.Count; i++)
             movers[i].WritePoseToTransform();
         overlaps.Detect(movers, world.DynamicTree, layers);

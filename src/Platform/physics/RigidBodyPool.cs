@@ -13,22 +13,10 @@ internal sealed class RigidBodyPool(World world)
     /// <summary>Spare bodies beyond this many leave the world for good.</summary>
     private const int MaxSpare = 512;
 
-    /// <summary>
-    /// Jitter leaves a body asleep that turns static and dynamic again with exactly one step between,
-    /// so a body given back rests this many steps before it is handed out again.
-    /// </summary>
-    private const int RestSteps = 2;
-
-    private readonly Queue<(RigidBody Body, long ReturnedAt)> spare = new();
-    private long steps;
+    private readonly Stack<RigidBody> spare = new();
 
     /// <summary>A static body with no shapes and the mass and gravity of a fresh one, somewhere in the world.</summary>
-    public RigidBody Take()
-    {
-        if (spare.Count > 0 && steps - spare.Peek().ReturnedAt >= RestSteps)
-            return spare.Dequeue().Body;
-        return world.CreateRigidBody();
-    }
+    public RigidBody Take() => spare.Count > 0 ? spare.Pop() : world.CreateRigidBody();
 
     /// <summary>Takes back a body whose shapes were all removed.</summary>
     public void Return(RigidBody body)
@@ -44,9 +32,6 @@ internal sealed class RigidBodyPool(World world)
         body.AffectedByGravity = true;
         body.SetMassInertia();
         body.Tag = null;
-        spare.Enqueue((body, steps));
+        spare.Push(body);
     }
-
-    /// <summary>Counts a world step.</summary>
-    public void Tick() => steps++;
 }
