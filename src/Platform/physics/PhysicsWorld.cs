@@ -224,26 +224,32 @@ public sealed class PhysicsWorld
     /// <summary>The other bodies note their transforms; those reaching into <paramref name="region"/> take the scene's state and pose.</summary>
     private void SyncNear(in WorldBounds region)
     {
-        var kept = 0;
+        RefreshStillBodies();
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
-            if (!Keep(body))
-                continue;
-            bodies[kept++] = body;
-            if (body.IsMover)
-                continue;
-            body.RefreshPose();
-            if (body.Meets(region))
+            if (!body.IsMover && body.Meets(region))
                 body.SyncAndPlace();
         }
-        bodies.RemoveRange(kept, bodies.Count - kept);
     }
 
     /// <summary>The other bodies note their transforms; those the ray may meet become its candidates, nearest first.</summary>
     private void CollectAlong(Vector3 origin, Vector3 direction, float length)
     {
         rayCandidates.Clear();
+        RefreshStillBodies();
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (!body.IsMover && body.EntryAlong(origin, direction, length, out var entry))
+                rayCandidates.Add(new RayCandidate(entry, body));
+        }
+        CollectionsMarshal.AsSpan(rayCandidates).Sort(NearestFirst);
+    }
+
+    /// <summary>Drops the bodies that are gone and lets each body that does not move by itself note its transform.</summary>
+    private void RefreshStillBodies()
+    {
         var kept = 0;
         for (var i = 0; i < bodies.Count; i++)
         {
@@ -251,14 +257,10 @@ public sealed class PhysicsWorld
             if (!Keep(body))
                 continue;
             bodies[kept++] = body;
-            if (body.IsMover)
-                continue;
-            body.RefreshPose();
-            if (body.EntryAlong(origin, direction, length, out var entry))
-                rayCandidates.Add(new RayCandidate(entry, body));
+            if (!body.IsMover)
+                body.RefreshPose();
         }
         bodies.RemoveRange(kept, bodies.Count - kept);
-        CollectionsMarshal.AsSpan(rayCandidates).Sort(NearestFirst);
     }
 
     /// <summary>
