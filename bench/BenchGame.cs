@@ -1,9 +1,9 @@
-using PaintDrop.Gameplay;
-using PaintDrop.Platform.Ads;
-using PaintDrop.Platform.Core;
-using PaintDrop.Platform.Store;
-using PaintDrop.Screens;
-using PaintDrop.Screens.Game;
+using Foundry.Ads;
+using Foundry.Runtime;
+using Foundry.Store;
+using PaintDrop.Hosting;
+using PaintDrop.LevelGame;
+using PaintDrop.TestTools;
 
 namespace PaintDrop.Bench;
 

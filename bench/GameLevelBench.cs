@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using PaintDrop.Gameplay;
-using PaintDrop.Platform.Core;
+using Foundry.Runtime;
+using PaintDrop.TestTools;
 
 namespace PaintDrop.Bench;
 

@@ -1,8 +1,12 @@
 using System.Diagnostics;
 using System.Numerics;
-using PaintDrop.Gameplay;
-using PaintDrop.Platform.Core;
-using PaintDrop.Platform.Render;
+using Foundry.Host;
+using Foundry.Render;
+using Foundry.Runtime;
+using Foundry.Scene;
+using Foundry.UI;
+using PaintDrop.LevelGame;
+using PaintDrop.TestTools;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -75,7 +79,7 @@ internal static class GameWindowBench
         renderers.Clear();
         engine.FindAll(renderers);
         var camera = Camera.FindMain(engine);
-        var frustum = camera is null ? default : ViewFrustum.Of(camera, Platform.UI.Canvas.ReferenceSize.X / Platform.UI.Canvas.ReferenceSize.Y);
+        var frustum = camera is null ? default : ViewFrustum.Of(camera, Foundry.UI.Canvas.ReferenceSize.X / Foundry.UI.Canvas.ReferenceSize.Y);
         var drawn = 0;
         var inView = 0;
         foreach (var renderer in renderers)
@@ -129,7 +133,7 @@ internal static class GameWindowBench
         EndTextureMode();
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);
-        var (offset, scale) = Platform.UI.Canvas.Fit(new Vector2(GetScreenWidth(), GetScreenHeight()));
+        var (offset, scale) = Foundry.UI.Canvas.Fit(new Vector2(GetScreenWidth(), GetScreenHeight()));
         DrawTexturePro(target.Texture, new Rectangle(0, 0, 1080, -1920), new Rectangle(offset.X, offset.Y, 1080 * scale, 1920 * scale), Vector2.Zero, 0f, Raylib_cs.Color.White);
         EndDrawing();
     }
@@ -138,6 +142,6 @@ internal static class GameWindowBench
     {
         TargetFps = 0,
         VSync = false,
-        Renderer = new RendererOptions { RegularFontPath = "assets/fonts/DejaVuSans.ttf", BoldFontPath = "assets/fonts/DejaVuSans-Bold.ttf" },
+        Renderer = new RendererOptions { RegularFontPath = "Assets/Fonts/DejaVuSans.ttf", BoldFontPath = "Assets/Fonts/DejaVuSans-Bold.ttf" },
     };
 }

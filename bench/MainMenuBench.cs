@@ -1,11 +1,12 @@
-using PaintDrop.Platform.Ads;
-using PaintDrop.Platform.Core;
-using PaintDrop.Platform.Log;
-using PaintDrop.Platform.Store;
-using PaintDrop.Popups;
-using PaintDrop.Rewards;
-using PaintDrop.Screens;
-using PaintDrop.Startup;
+using Foundry.Ads;
+using Foundry.Log;
+using Foundry.Runtime;
+using Foundry.Store;
+using PaintDrop.AdOffer;
+using PaintDrop.Hosting;
+using PaintDrop.Hub;
+using PaintDrop.Shared;
+using PaintDrop.Tasks;
 
 namespace PaintDrop.Bench;
 

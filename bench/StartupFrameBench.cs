@@ -1,7 +1,7 @@
-using PaintDrop.Platform.Core;
-using PaintDrop.Platform.Log;
-using PaintDrop.Platform.Store;
-using PaintDrop.Screens;
+using Foundry.Log;
+using Foundry.Runtime;
+using Foundry.Store;
+using PaintDrop.Hosting;
 
 namespace PaintDrop.Bench;
 

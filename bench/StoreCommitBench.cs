@@ -1,4 +1,5 @@
-using PaintDrop.Platform.Store;
+using Foundry.Store;
+using PaintDrop.LevelGame;
 
 namespace PaintDrop.Bench;
 

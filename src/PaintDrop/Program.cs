@@ -1,6 +1,6 @@
 using System.Text;
+using Foundry.Log;
 using PaintDrop.Hosting;
-using PaintDrop.Platform.Log;
 
 Console.OutputEncoding = Encoding.UTF8;
 // Last resort for exits that skip the run's own shutdown: whatever is buffered still reaches the log file.

@@ -1,6 +1,8 @@
+using Foundry.Ads;
+using Foundry.Runtime;
 using PaintDrop.Ads;
-using PaintDrop.Platform.Ads;
-using PaintDrop.Startup;
+using PaintDrop.LevelGame;
+using PaintDrop.Shared;
 
 namespace PaintDrop.Tests.Ads;
 

@@ -1,4 +1,6 @@
+using Foundry.Runtime;
 using PaintDrop.Ads;
+using PaintDrop.LevelGame;
 
 namespace PaintDrop.Tests.Ads;
 

@@ -1,9 +1,9 @@
+using Foundry.Ads;
+using Foundry.Runtime;
+using Foundry.Store;
 using PaintDrop.Ads;
-using PaintDrop.Platform.Ads;
-using PaintDrop.Platform.Core;
-using PaintDrop.Platform.Store;
-using PaintDrop.Startup;
-using PaintDrop.Tests.Time;
+using PaintDrop.Shared;
+using PaintDrop.Tests.Shared;
 
 namespace PaintDrop.Tests.Ads;
 

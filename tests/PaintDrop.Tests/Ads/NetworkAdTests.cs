@@ -1,5 +1,7 @@
+using Foundry.Ads;
+using Foundry.Runtime;
 using PaintDrop.Ads;
-using PaintDrop.Platform.Ads;
+using PaintDrop.LevelGame;
 
 namespace PaintDrop.Tests.Ads;
 

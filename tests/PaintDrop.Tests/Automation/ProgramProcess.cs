@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using PaintDrop.Hosting;
+using PaintDrop.TestTools;
 
 namespace PaintDrop.Tests.Automation;
 

@@ -1,6 +1,8 @@
+using Foundry.Cloud;
+using Foundry.Log;
+using Foundry.Runtime;
 using PaintDrop.Cloud;
-using PaintDrop.Platform.Cloud;
-using PaintDrop.Platform.Log;
+using PaintDrop.Hosting;
 using PaintDrop.Tests.Support;
 
 namespace PaintDrop.Tests.Cloud;

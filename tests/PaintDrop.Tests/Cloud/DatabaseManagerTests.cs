@@ -1,6 +1,7 @@
+using Foundry.Runtime;
 using PaintDrop.Cloud;
-using PaintDrop.Screens;
-using PaintDrop.Startup;
+using PaintDrop.Hosting;
+using PaintDrop.Shared;
 using PaintDrop.Tests.Support;
 
 namespace PaintDrop.Tests.Cloud;

@@ -1,6 +1,6 @@
-using PaintDrop.Popups;
-using PaintDrop.Startup;
-using PaintDrop.Tests.Time;
+using PaintDrop.GameEnd;
+using PaintDrop.Shared;
+using PaintDrop.Tests.Shared;
 
 namespace PaintDrop.Tests.GameEnd;
 

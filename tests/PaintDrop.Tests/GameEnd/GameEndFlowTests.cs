@@ -1,6 +1,8 @@
-using PaintDrop.Popups;
-using PaintDrop.Screens;
-using PaintDrop.Startup;
+using Foundry.Runtime;
+using Foundry.UI;
+using PaintDrop.GameEnd;
+using PaintDrop.LevelGame;
+using PaintDrop.Shared;
 
 namespace PaintDrop.Tests.GameEnd;
 

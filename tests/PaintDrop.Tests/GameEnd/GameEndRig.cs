@@ -1,11 +1,13 @@
+using Foundry.Ads;
+using Foundry.Runtime;
+using Foundry.Store;
+using Foundry.UI;
 using PaintDrop.Ads;
-using PaintDrop.Gameplay;
-using PaintDrop.Platform.Ads;
-using PaintDrop.Platform.Core;
-using PaintDrop.Platform.UI;
+using PaintDrop.GameEnd;
+using PaintDrop.Hosting;
+using PaintDrop.LevelGame;
 using PaintDrop.Popups;
-using PaintDrop.Screens;
-using PaintDrop.Startup;
+using PaintDrop.Shared;
 using PaintDrop.Tests.Support;
 
 namespace PaintDrop.Tests.GameEnd;
@@ -23,7 +25,7 @@ public sealed class GameEndRig
 
     private readonly int[] lvlScore;
 
-    public GameEndRig(int[] lvlScore, Action<Platform.Store.KeyValueStore>? seed = null)
+    public GameEndRig(int[] lvlScore, Action<Foundry.Store.KeyValueStore>? seed = null)
     {
         this.lvlScore = lvlScore;
         Game = new TestGame();

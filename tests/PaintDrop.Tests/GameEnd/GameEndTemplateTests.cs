@@ -1,5 +1,7 @@
-using PaintDrop.Platform.UI;
-using PaintDrop.Popups;
+using Foundry.Runtime;
+using Foundry.UI;
+using PaintDrop.GameEnd;
+using PaintDrop.Shared;
 
 namespace PaintDrop.Tests.GameEnd;
 
@@ -40,7 +42,7 @@ public class GameEndTemplateTests
         var opened = 0;
         rig.Game.Engine.Templates.Register(PopupPaths.EndFiled, engine =>
         {
-            var root = Screens.GameEndPopupTemplates.BuildFail(engine);
+            var root = PaintDrop.GameEnd.GameEndPopupTemplates.BuildFail(engine);
             root.GetComponent<PopMenu_GameEnd_Filed>()!.onOpen.Add(() => opened++);
             return root;
         });

@@ -1,3 +1,4 @@
+using Foundry.Runtime;
 using PaintDrop.Hosting;
 
 namespace PaintDrop.Tests.Hosting;

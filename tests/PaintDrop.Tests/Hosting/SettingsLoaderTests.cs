@@ -1,4 +1,5 @@
 using PaintDrop.Hosting;
+using PaintDrop.TestTools;
 
 namespace PaintDrop.Tests.Hosting;
 

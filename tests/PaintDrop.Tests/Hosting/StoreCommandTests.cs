@@ -1,4 +1,4 @@
-using PaintDrop.Hosting;
+using PaintDrop.LevelGame;
 
 namespace PaintDrop.Tests.Hosting;
 

@@ -1,3 +1,5 @@
+using PaintDrop.TestTools;
+
 namespace PaintDrop.Tests.Hosting;
 
 /// <summary>A fresh folder for one test's files, removed afterwards.</summary>

@@ -1,6 +1,5 @@
-using PaintDrop.Popups;
-using PaintDrop.Screens.Menu;
-using PaintDrop.Startup;
+using PaintDrop.AdOffer;
+using PaintDrop.Shared;
 
 namespace PaintDrop.Tests.Hub;
 

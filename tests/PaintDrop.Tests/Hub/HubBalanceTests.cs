@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Foundry.Runtime;
+using PaintDrop.Hub;
+using PaintDrop.LevelGame;
 using PaintDrop.Popups;
-using PaintDrop.Rewards;
-using PaintDrop.Startup;
-using PaintDrop.Tests.Time;
+using PaintDrop.Shared;
+using PaintDrop.Tests.Shared;
 
 namespace PaintDrop.Tests.Hub;
 

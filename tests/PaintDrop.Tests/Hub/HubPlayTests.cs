@@ -1,7 +1,8 @@
-using PaintDrop.Platform.Ads;
-using PaintDrop.Rewards;
-using PaintDrop.Screens;
-using PaintDrop.Startup;
+using Foundry.Ads;
+using Foundry.Runtime;
+using PaintDrop.Hosting;
+using PaintDrop.Hub;
+using PaintDrop.Shared;
 
 namespace PaintDrop.Tests.Hub;
 

@@ -1,13 +1,14 @@
-using PaintDrop.Platform.Ads;
-using PaintDrop.Platform.Core;
-using PaintDrop.Platform.Fader;
-using PaintDrop.Platform.Store;
-using PaintDrop.Platform.UI;
-using PaintDrop.Popups;
-using PaintDrop.Rewards;
-using PaintDrop.Screens;
-using PaintDrop.Startup;
+using Foundry.Ads;
+using Foundry.Fader;
+using Foundry.Runtime;
+using Foundry.Store;
+using Foundry.UI;
+using PaintDrop.AdOffer;
+using PaintDrop.Hosting;
+using PaintDrop.Hub;
+using PaintDrop.Shared;
 using PaintDrop.Tests.Support;
+using PaintDrop.TestTools;
 
 namespace PaintDrop.Tests.Hub;
 

@@ -1,7 +1,10 @@
 using System.Text.RegularExpressions;
-using PaintDrop.Platform.UI;
-using PaintDrop.Rewards;
-using PaintDrop.Startup;
+using Foundry.Runtime;
+using Foundry.Scene;
+using Foundry.UI;
+using PaintDrop.Hub;
+using PaintDrop.LevelGame;
+using PaintDrop.Shared;
 using PaintDrop.Tests.Support;
 
 namespace PaintDrop.Tests.Hub;

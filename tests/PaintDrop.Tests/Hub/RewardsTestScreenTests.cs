@@ -1,9 +1,13 @@
 using System.Numerics;
-using PaintDrop.Platform.UI;
-using PaintDrop.Popups;
-using PaintDrop.Rewards;
-using PaintDrop.Screens;
+using Foundry.Runtime;
+using Foundry.Scene;
+using Foundry.UI;
+using PaintDrop.GameEnd;
+using PaintDrop.Hosting;
+using PaintDrop.LevelGame;
+using PaintDrop.Shared;
 using PaintDrop.Tests.Support;
+using PaintDrop.TestTools;
 
 namespace PaintDrop.Tests.Hub;
 

@@ -1,5 +1,5 @@
-using PaintDrop.Platform.Ads;
-using PaintDrop.Rewards;
+using Foundry.Ads;
+using PaintDrop.LuckDraw;
 
 namespace PaintDrop.Tests.LuckDraw;
 

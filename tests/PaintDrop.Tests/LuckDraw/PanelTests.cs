@@ -1,4 +1,6 @@
-using PaintDrop.Rewards;
+using Foundry.Runtime;
+using Foundry.Scene;
+using PaintDrop.LuckDraw;
 
 namespace PaintDrop.Tests.LuckDraw;
 

@@ -1,5 +1,6 @@
-using PaintDrop.Rewards;
-using PaintDrop.Tests.Time;
+using Foundry.Runtime;
+using PaintDrop.LuckDraw;
+using PaintDrop.Tests.Shared;
 
 namespace PaintDrop.Tests.LuckDraw;
 

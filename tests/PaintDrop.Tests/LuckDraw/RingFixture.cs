@@ -1,8 +1,9 @@
-using PaintDrop.Platform.Core;
-using PaintDrop.Platform.Log;
-using PaintDrop.Platform.Store;
-using PaintDrop.Platform.UI;
-using PaintDrop.Rewards;
+using Foundry.Log;
+using Foundry.Runtime;
+using Foundry.Store;
+using Foundry.UI;
+using PaintDrop.LuckDraw;
+using PaintDrop.TestTools;
 
 namespace PaintDrop.Tests.LuckDraw;
 

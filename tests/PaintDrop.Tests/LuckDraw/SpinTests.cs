@@ -1,5 +1,4 @@
-using PaintDrop.Rewards;
-using PaintDrop.Screens.Menu;
+using PaintDrop.LuckDraw;
 
 namespace PaintDrop.Tests.LuckDraw;
 

@@ -1,5 +1,3 @@
-using PaintDrop.Rewards;
-
 namespace PaintDrop.Tests.LuckDraw;
 
 public class StepTimesTests

@@ -1,14 +1,16 @@
 using System.Globalization;
+using Foundry.Ads;
+using Foundry.Log;
+using Foundry.Runtime;
+using Foundry.Store;
+using Foundry.UI;
 using PaintDrop.Ads;
-using PaintDrop.Platform.Ads;
-using PaintDrop.Platform.Core;
-using PaintDrop.Platform.Log;
-using PaintDrop.Platform.Store;
-using PaintDrop.Platform.UI;
-using PaintDrop.Rewards;
-using PaintDrop.Screens;
-using PaintDrop.Screens.Menu;
-using PaintDrop.Tests.Time;
+using PaintDrop.Hub;
+using PaintDrop.LuckDraw;
+using PaintDrop.Shared;
+using PaintDrop.Tasks;
+using PaintDrop.Tests.Shared;
+using PaintDrop.TestTools;
 
 namespace PaintDrop.Tests.LuckDraw;
 

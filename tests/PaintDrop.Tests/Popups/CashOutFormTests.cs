@@ -1,6 +1,7 @@
+using Foundry.Scene;
+using PaintDrop.Hosting;
 using PaintDrop.Popups;
-using PaintDrop.Screens;
-using PaintDrop.Startup;
+using PaintDrop.Shared;
 using PaintDrop.Tests.Support;
 
 namespace PaintDrop.Tests.Popups;

@@ -1,8 +1,9 @@
-using PaintDrop.Platform.Store;
-using PaintDrop.Platform.UI;
+using Foundry.Runtime;
+using Foundry.Store;
+using Foundry.UI;
+using PaintDrop.Hosting;
 using PaintDrop.Popups;
-using PaintDrop.Screens;
-using PaintDrop.Startup;
+using PaintDrop.Shared;
 using PaintDrop.Tests.Support;
 
 namespace PaintDrop.Tests.Popups;

@@ -1,9 +1,14 @@
 using System.Numerics;
-using PaintDrop.Platform.Core;
-using PaintDrop.Platform.UI;
+using Foundry.Runtime;
+using Foundry.Scene;
+using Foundry.UI;
+using PaintDrop.Hosting;
+using PaintDrop.LevelGame;
+using PaintDrop.MoreGames;
 using PaintDrop.Popups;
-using PaintDrop.Screens;
+using PaintDrop.Shared;
 using PaintDrop.Tests.Support;
+using PaintDrop.TestTools;
 
 namespace PaintDrop.Tests.Popups;
 

@@ -1,8 +1,10 @@
-using PaintDrop.Platform.Core;
-using PaintDrop.Platform.UI;
+using Foundry.Scene;
+using Foundry.UI;
+using PaintDrop.Hosting;
 using PaintDrop.Popups;
-using PaintDrop.Screens;
+using PaintDrop.Shared;
 using PaintDrop.Tests.Support;
+using PaintDrop.TestTools;
 
 namespace PaintDrop.Tests.Popups;
 

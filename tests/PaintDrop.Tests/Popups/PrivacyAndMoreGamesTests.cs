@@ -1,7 +1,9 @@
-using PaintDrop.Platform.Store;
+using Foundry.Runtime;
+using Foundry.Store;
+using PaintDrop.Hosting;
+using PaintDrop.MoreGames;
 using PaintDrop.Popups;
-using PaintDrop.Screens;
-using PaintDrop.Startup;
+using PaintDrop.Shared;
 using PaintDrop.Tests.Support;
 
 namespace PaintDrop.Tests.Popups;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using PaintDrop.Platform.Core;
-using PaintDrop.Rewards;
+using Foundry.Runtime;
+using Foundry.Scene;
+using PaintDrop.Rating;
 
 namespace PaintDrop.Tests.Rating;
 

@@ -1,4 +1,5 @@
-using PaintDrop.Rewards;
+using Foundry.Scene;
+using PaintDrop.Rating;
 
 namespace PaintDrop.Tests.Rating;
 

@@ -1,10 +1,12 @@
-using PaintDrop.Platform.Browser;
-using PaintDrop.Platform.Core;
-using PaintDrop.Platform.Log;
-using PaintDrop.Platform.Store;
-using PaintDrop.Rewards;
-using PaintDrop.Screens;
-using PaintDrop.Screens.Menu;
+using Foundry.Browser;
+using Foundry.Log;
+using Foundry.Runtime;
+using Foundry.Store;
+using Foundry.UI;
+using PaintDrop.Hosting;
+using PaintDrop.LevelGame;
+using PaintDrop.Rating;
+using PaintDrop.Shared;
 
 namespace PaintDrop.Tests.Rating;
 
@@ -84,7 +86,7 @@ public sealed class RatingRig
             Engine.Step(1f / 60f);
     }
 
-    public void PressStar(int index) => Manager.button_Stars[index].Object.GetComponent<Platform.UI.Button>()!.Click();
+    public void PressStar(int index) => Manager.button_Stars[index].Object.GetComponent<Foundry.UI.Button>()!.Click();
 
     public IReadOnlyList<string> Log => GameLog.Tail.LinesSince(LogMark);
 

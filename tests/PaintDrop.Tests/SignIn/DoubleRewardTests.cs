@@ -1,6 +1,7 @@
 using PaintDrop.Ads;
-using PaintDrop.Rewards;
-using PaintDrop.Startup;
+using PaintDrop.Shared;
+using PaintDrop.SignIn;
+using PaintDrop.Tests.Shared;
 
 namespace PaintDrop.Tests.SignIn;
 
@@ -190,7 +191,7 @@ public class DoubleRewardTests
     [InlineData(double.NaN, "NaN")]
     public void AmountsArePlainDecimalsInEveryRegionalFormat(double amount, string text)
     {
-        using var scope = new Time.CultureScope("de-DE");
+        using var scope = new Shared.CultureScope("de-DE");
 
         Assert.Equal(text, EveryDayManager.PlainDecimal(amount));
     }

@@ -1,4 +1,5 @@
 using PaintDrop.Hosting;
+using PaintDrop.SignIn;
 using PaintDrop.Tests.Automation;
 using PaintDrop.Tests.Support;
 

@@ -1,7 +1,7 @@
-using PaintDrop.Platform.Core;
-using PaintDrop.Platform.UI;
-using PaintDrop.Rewards;
-using PaintDrop.Screens.Menu;
+using Foundry.Runtime;
+using Foundry.Scene;
+using Foundry.UI;
+using PaintDrop.SignIn;
 
 namespace PaintDrop.Tests.SignIn;
 

@@ -1,7 +1,9 @@
-using PaintDrop.Rewards;
-using PaintDrop.Screens.Menu;
+using Foundry.Runtime;
+using Foundry.Store;
+using PaintDrop.LevelGame;
+using PaintDrop.SignIn;
+using PaintDrop.Tests.Shared;
 using PaintDrop.Tests.Support;
-using PaintDrop.Tests.Time;
 
 namespace PaintDrop.Tests.SignIn;
 
@@ -186,7 +188,7 @@ public class SignInPlanTests
     [MemberData(nameof(UnreadableEntries))]
     public void AStoredEntryThatIsNoDateBreaksThePlanWithAClearLineAndPlansFromToday(string entry)
     {
-        var store = Platform.Store.KeyValueStore.InMemory();
+        var store = Foundry.Store.KeyValueStore.InMemory();
         var rig = new SignInRig(store);
         store.SetInt(SignInRig.InitKey, 1);
         store.SetString(SignInRig.TileKey + "0", EveryDayManager.SignedEntry);

@@ -1,13 +1,13 @@
+using Foundry.Ads;
+using Foundry.Log;
+using Foundry.Runtime;
+using Foundry.Store;
+using Foundry.UI;
 using PaintDrop.Ads;
-using PaintDrop.Platform.Ads;
-using PaintDrop.Platform.Core;
-using PaintDrop.Platform.Log;
-using PaintDrop.Platform.Store;
-using PaintDrop.Platform.UI;
-using PaintDrop.Rewards;
-using PaintDrop.Screens;
-using PaintDrop.Screens.Menu;
-using PaintDrop.Startup;
+using PaintDrop.Hub;
+using PaintDrop.Shared;
+using PaintDrop.SignIn;
+using PaintDrop.TestTools;
 
 namespace PaintDrop.Tests.SignIn;
 

@@ -1,7 +1,10 @@
+using Foundry.Runtime;
+using Foundry.UI;
+using PaintDrop.Hosting;
 using PaintDrop.Popups;
-using PaintDrop.Screens;
-using PaintDrop.Startup;
+using PaintDrop.Shared;
 using PaintDrop.Tests.Support;
+using PaintDrop.TestTools;
 
 namespace PaintDrop.Tests.Startup;
 

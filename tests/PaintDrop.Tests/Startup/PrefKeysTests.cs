@@ -1,5 +1,5 @@
 using System.Reflection;
-using PaintDrop.Startup;
+using PaintDrop.Shared;
 
 namespace PaintDrop.Tests.Startup;
 

@@ -1,7 +1,8 @@
+using Foundry.Runtime;
+using Foundry.Store;
 using PaintDrop.Cloud;
-using PaintDrop.Platform.Store;
-using PaintDrop.Popups;
-using PaintDrop.Screens;
+using PaintDrop.Hosting;
+using PaintDrop.Shared;
 using PaintDrop.Startup;
 using PaintDrop.Tests.Support;
 

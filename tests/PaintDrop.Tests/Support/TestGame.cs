@@ -1,13 +1,15 @@
+using Foundry.Browser;
+using Foundry.Cloud;
+using Foundry.Log;
+using Foundry.Runtime;
+using Foundry.Scene;
+using Foundry.Store;
+using Foundry.UI;
 using PaintDrop.Cloud;
-using PaintDrop.Platform.Browser;
-using PaintDrop.Platform.Cloud;
-using PaintDrop.Platform.Core;
-using PaintDrop.Platform.Log;
-using PaintDrop.Platform.Store;
-using PaintDrop.Platform.UI;
+using PaintDrop.Hosting;
+using PaintDrop.Hub;
 using PaintDrop.Popups;
-using PaintDrop.Rewards;
-using PaintDrop.Screens;
+using PaintDrop.Shared;
 
 namespace PaintDrop.Tests.Support;
 

@@ -1,5 +1,6 @@
-using PaintDrop.Platform.Store;
-using PaintDrop.Startup;
+using Foundry.Runtime;
+using Foundry.Store;
+using PaintDrop.Shared;
 
 namespace PaintDrop.Tests.Tasks;
 

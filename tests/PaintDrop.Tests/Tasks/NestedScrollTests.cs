@@ -1,8 +1,9 @@
 using System.Numerics;
-using PaintDrop.Platform.Core;
-using PaintDrop.Platform.Store;
-using PaintDrop.Platform.UI;
-using PaintDrop.Rewards;
+using Foundry.Runtime;
+using Foundry.Scene;
+using Foundry.Store;
+using Foundry.UI;
+using PaintDrop.Tasks;
 
 namespace PaintDrop.Tests.Tasks;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using PaintDrop.Platform.Core;
+using Foundry.Runtime;
 
 namespace PaintDrop.Tests.Tasks;
 

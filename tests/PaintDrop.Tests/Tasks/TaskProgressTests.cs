@@ -1,7 +1,8 @@
-using PaintDrop.Platform.Store;
-using PaintDrop.Platform.UI;
-using PaintDrop.Rewards;
-using PaintDrop.Tests.Time;
+using Foundry.Runtime;
+using Foundry.Store;
+using Foundry.UI;
+using PaintDrop.Tasks;
+using PaintDrop.Tests.Shared;
 
 namespace PaintDrop.Tests.Tasks;
 

@@ -1,12 +1,14 @@
 using System.Numerics;
-using PaintDrop.Platform.Core;
-using PaintDrop.Platform.Log;
-using PaintDrop.Platform.Store;
-using PaintDrop.Platform.UI;
+using Foundry.Log;
+using Foundry.Runtime;
+using Foundry.Scene;
+using Foundry.Store;
+using Foundry.UI;
+using PaintDrop.MoreGames;
 using PaintDrop.Popups;
-using PaintDrop.Rewards;
-using PaintDrop.Screens;
-using PaintDrop.Screens.Menu;
+using PaintDrop.Shared;
+using PaintDrop.Tasks;
+using PaintDrop.TestTools;
 
 namespace PaintDrop.Tests.Tasks;
 

@@ -1,4 +1,5 @@
-using PaintDrop.Platform.UI;
+using Foundry.Runtime;
+using Foundry.UI;
 
 namespace PaintDrop.Tests.Tasks;
 

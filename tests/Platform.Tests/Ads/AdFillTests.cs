@@ -1,6 +1,6 @@
-using PaintDrop.Platform.Ads;
+using Foundry.Ads;
 
-namespace PaintDrop.Platform.Tests.Ads;
+namespace Foundry.Tests.Ads;
 
 public class AdFillTests
 {

@@ -1,12 +1,12 @@
-using PaintDrop.Platform.Ads;
-using PaintDrop.Platform.Automation;
-using PaintDrop.Platform.Core;
-using PaintDrop.Platform.Store;
-using PaintDrop.Platform.Tests.Core;
-using PaintDrop.Platform.Tests.UI;
-using PaintDrop.Platform.UI;
+using Foundry.Ads;
+using Foundry.Automation;
+using Foundry.Runtime;
+using Foundry.Store;
+using Foundry.Tests.Runtime;
+using Foundry.Tests.UI;
+using Foundry.UI;
 
-namespace PaintDrop.Platform.Tests.Ads;
+namespace Foundry.Tests.Ads;
 
 /// <summary>A headless engine with the desktop package installed and a pointer to click its views.</summary>
 internal sealed class AdRig

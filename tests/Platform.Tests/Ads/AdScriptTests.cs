@@ -1,7 +1,8 @@
-using PaintDrop.Platform.Automation;
-using PaintDrop.Platform.Tests.Core;
+using Foundry.Automation;
+using Foundry.Runtime;
+using Foundry.Tests.Runtime;
 
-namespace PaintDrop.Platform.Tests.Ads;
+namespace Foundry.Tests.Ads;
 
 public class AdScriptTests
 {

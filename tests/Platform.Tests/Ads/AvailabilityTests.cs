@@ -1,6 +1,8 @@
-using PaintDrop.Platform.Ads;
+using Foundry.Ads;
+using Foundry.Runtime;
+using Foundry.Tests.Runtime;
 
-namespace PaintDrop.Platform.Tests.Ads;
+namespace Foundry.Tests.Ads;
 
 public class AvailabilityTests
 {
@@ -96,7 +98,7 @@ public class AvailabilityTests
         Assert.Same(rig.Package, AdMediation.Get(rig.Engine));
         Assert.Same(rig.Package, AdMediation.Current);
 
-        var bare = Core.TestEngine.Create();
+        var bare = Runtime.TestEngine.Create();
         var made = AdMediation.Get(bare);
 
         Assert.IsType<DesktopAdPackage>(made);

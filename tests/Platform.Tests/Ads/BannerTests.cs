@@ -1,8 +1,9 @@
-using PaintDrop.Platform.Ads;
-using PaintDrop.Platform.Tests.Core;
-using PaintDrop.Platform.UI;
+using Foundry.Ads;
+using Foundry.Runtime;
+using Foundry.Tests.Runtime;
+using Foundry.UI;
 
-namespace PaintDrop.Platform.Tests.Ads;
+namespace Foundry.Tests.Ads;
 
 public class BannerTests
 {

@@ -1,9 +1,10 @@
 using System.Numerics;
-using PaintDrop.Platform.Ads;
-using PaintDrop.Platform.Tests.Core;
-using PaintDrop.Platform.UI;
+using Foundry.Ads;
+using Foundry.Runtime;
+using Foundry.Tests.Runtime;
+using Foundry.UI;
 
-namespace PaintDrop.Platform.Tests.Ads;
+namespace Foundry.Tests.Ads;
 
 public class InterstitialTests
 {

@@ -1,6 +1,7 @@
-using PaintDrop.Platform.Automation;
+using Foundry.Automation;
+using Foundry.Runtime;
 
-namespace PaintDrop.Platform.Tests.Ads;
+namespace Foundry.Tests.Ads;
 
 public class RewardedVideoTests
 {

@@ -1,10 +1,12 @@
 using System.Numerics;
-using PaintDrop.Platform.Automation;
-using PaintDrop.Platform.Core;
-using PaintDrop.Platform.Store;
-using PaintDrop.Platform.UI;
+using Foundry.Automation;
+using Foundry.Runtime;
+using Foundry.Scene;
+using Foundry.Store;
+using Foundry.Tests.Runtime;
+using Foundry.UI;
 
-namespace PaintDrop.Platform.Tests.Automation;
+namespace Foundry.Tests.Automation;
 
 /// <summary>
 /// A screen "Menu" with a canvas, a button "button_Play" (counts its clicks), a text input

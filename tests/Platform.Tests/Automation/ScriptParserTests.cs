@@ -1,6 +1,6 @@
-using PaintDrop.Platform.Automation;
+using Foundry.Automation;
 
-namespace PaintDrop.Platform.Tests.Automation;
+namespace Foundry.Tests.Automation;
 
 public class ScriptParserTests
 {

@@ -1,11 +1,13 @@
 using System.Collections;
 using System.Numerics;
-using PaintDrop.Platform.Automation;
-using PaintDrop.Platform.Core;
-using PaintDrop.Platform.Log;
-using PaintDrop.Platform.UI;
+using Foundry.Automation;
+using Foundry.Log;
+using Foundry.Runtime;
+using Foundry.Scene;
+using Foundry.Tests.Runtime;
+using Foundry.UI;
 
-namespace PaintDrop.Platform.Tests.Automation;
+namespace Foundry.Tests.Automation;
 
 public class ScriptRunnerTests
 {

@@ -1,8 +1,9 @@
-using PaintDrop.Platform.Automation;
-using PaintDrop.Platform.Cloud;
-using PaintDrop.Platform.Log;
+using Foundry.Automation;
+using Foundry.Cloud;
+using Foundry.Log;
+using Foundry.Tests.Runtime;
 
-namespace PaintDrop.Platform.Tests.Automation;
+namespace Foundry.Tests.Automation;
 
 public class SettledCloudClientTests
 {

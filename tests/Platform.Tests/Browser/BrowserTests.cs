@@ -1,7 +1,7 @@
-using PaintDrop.Platform.Browser;
-using PaintDrop.Platform.Log;
+using Foundry.Browser;
+using Foundry.Log;
 
-namespace PaintDrop.Platform.Tests.Browser;
+namespace Foundry.Tests.Browser;
 
 public class BrowserTests
 {

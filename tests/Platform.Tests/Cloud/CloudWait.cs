@@ -1,6 +1,6 @@
-using PaintDrop.Platform.Cloud;
+using Foundry.Cloud;
 
-namespace PaintDrop.Platform.Tests.Cloud;
+namespace Foundry.Tests.Cloud;
 
 internal static class CloudWait
 {

@@ -1,8 +1,8 @@
-using PaintDrop.Platform.Cloud;
-using PaintDrop.Platform.Log;
-using PaintDrop.Platform.Tests.Store;
+using Foundry.Cloud;
+using Foundry.Log;
+using Foundry.Tests.Store;
 
-namespace PaintDrop.Platform.Tests.Cloud;
+namespace Foundry.Tests.Cloud;
 
 public sealed class LocalBackendTests : IDisposable
 {

@@ -1,8 +1,10 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Foundry.Runtime;
+using Foundry.Scene;
 
-namespace PaintDrop.Platform.Tests.Cloud;
+namespace Foundry.Tests.Cloud;
 
 /// <summary>An HTTP server on 127.0.0.1 that records each request and gives one fixed answer, after an optional delay.</summary>
 internal sealed class LoopbackServer : IDisposable

@@ -1,8 +1,8 @@
 using System.Text.Json;
-using PaintDrop.Platform.Cloud;
-using PaintDrop.Platform.Log;
+using Foundry.Cloud;
+using Foundry.Log;
 
-namespace PaintDrop.Platform.Tests.Cloud;
+namespace Foundry.Tests.Cloud;
 
 public class ParseRestClientTests
 {

@@ -1,7 +1,7 @@
-using PaintDrop.Platform.Cloud;
-using PaintDrop.Platform.Log;
+using Foundry.Cloud;
+using Foundry.Log;
 
-namespace PaintDrop.Platform.Tests.Cloud;
+namespace Foundry.Tests.Cloud;
 
 public class ScriptedCloudClientTests
 {

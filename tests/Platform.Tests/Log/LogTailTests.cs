@@ -1,6 +1,6 @@
-using PaintDrop.Platform.Log;
+using Foundry.Log;
 
-namespace PaintDrop.Platform.Tests.Log;
+namespace Foundry.Tests.Log;
 
 public class LogTailTests
 {

@@ -1,9 +1,10 @@
 using System.Numerics;
-using PaintDrop.Platform.Log;
-using PaintDrop.Platform.Physics;
-using PaintDrop.Platform.Tests.Core;
+using Foundry.Log;
+using Foundry.Physics;
+using Foundry.Scene;
+using Foundry.Tests.Runtime;
 
-namespace PaintDrop.Platform.Tests.Physics;
+namespace Foundry.Tests.Physics;
 
 public class ColliderSettingsTests
 {

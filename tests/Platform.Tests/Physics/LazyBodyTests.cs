@@ -1,9 +1,10 @@
 using System.Numerics;
-using PaintDrop.Platform.Core;
-using PaintDrop.Platform.Physics;
-using PaintDrop.Platform.Tests.Core;
+using Foundry.Physics;
+using Foundry.Runtime;
+using Foundry.Scene;
+using Foundry.Tests.Runtime;
 
-namespace PaintDrop.Platform.Tests.Physics;
+namespace Foundry.Tests.Physics;
 
 /// <summary>
 /// Static and kinematic bodies far from every mover and ray are left alone; these tests check that

@@ -1,7 +1,7 @@
-using PaintDrop.Platform.Core;
-using PaintDrop.Platform.Physics;
+using Foundry.Physics;
+using Foundry.Scene;
 
-namespace PaintDrop.Platform.Tests.Physics;
+namespace Foundry.Tests.Physics;
 
 /// <summary>Keeps every collider it is told about and can act on each one.</summary>
 internal sealed class OverlapRecorder : Component

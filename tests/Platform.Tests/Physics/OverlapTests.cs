@@ -1,7 +1,8 @@
 using System.Numerics;
-using PaintDrop.Platform.Tests.Core;
+using Foundry.Scene;
+using Foundry.Tests.Runtime;
 
-namespace PaintDrop.Platform.Tests.Physics;
+namespace Foundry.Tests.Physics;
 
 public class OverlapTests
 {

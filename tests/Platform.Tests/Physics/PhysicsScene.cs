@@ -1,8 +1,9 @@
 using System.Numerics;
-using PaintDrop.Platform.Core;
-using PaintDrop.Platform.Physics;
+using Foundry.Physics;
+using Foundry.Runtime;
+using Foundry.Scene;
 
-namespace PaintDrop.Platform.Tests.Physics;
+namespace Foundry.Tests.Physics;
 
 /// <summary>The few objects physics tests are made of.</summary>
 internal static class PhysicsScene

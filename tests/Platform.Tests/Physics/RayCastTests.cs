@@ -1,8 +1,8 @@
 using System.Numerics;
-using PaintDrop.Platform.Physics;
-using PaintDrop.Platform.Tests.Core;
+using Foundry.Physics;
+using Foundry.Tests.Runtime;
 
-namespace PaintDrop.Platform.Tests.Physics;
+namespace Foundry.Tests.Physics;
 
 public class RayCastTests
 {

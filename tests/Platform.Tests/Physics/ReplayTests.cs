@@ -1,9 +1,8 @@
 using System.Numerics;
-using PaintDrop.Platform.Core;
-using PaintDrop.Platform.Physics;
-using PaintDrop.Platform.Tests.Core;
+using Foundry.Physics;
+using Foundry.Tests.Runtime;
 
-namespace PaintDrop.Platform.Tests.Physics;
+namespace Foundry.Tests.Physics;
 
 public class ReplayTests
 {

@@ -1,8 +1,9 @@
 using System.Numerics;
-using PaintDrop.Platform.Physics;
-using PaintDrop.Platform.Tests.Core;
+using Foundry.Physics;
+using Foundry.Scene;
+using Foundry.Tests.Runtime;
 
-namespace PaintDrop.Platform.Tests.Physics;
+namespace Foundry.Tests.Physics;
 
 public class RigidbodyTests
 {

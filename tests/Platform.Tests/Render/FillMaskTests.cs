@@ -1,8 +1,8 @@
 using System.Numerics;
-using PaintDrop.Platform.Render;
-using PaintDrop.Platform.UI;
+using Foundry.Render;
+using Foundry.UI;
 
-namespace PaintDrop.Platform.Tests.Render;
+namespace Foundry.Tests.Render;
 
 public class FillMaskTests
 {

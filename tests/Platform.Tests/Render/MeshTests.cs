@@ -1,7 +1,7 @@
 using System.Numerics;
-using PaintDrop.Platform.Render;
+using Foundry.Render;
 
-namespace PaintDrop.Platform.Tests.Render;
+namespace Foundry.Tests.Render;
 
 public class MeshTests
 {

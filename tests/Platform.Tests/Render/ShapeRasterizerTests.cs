@@ -1,7 +1,7 @@
-using PaintDrop.Platform.Render;
-using PaintDrop.Platform.UI;
+using Foundry.Render;
+using Foundry.UI;
 
-namespace PaintDrop.Platform.Tests.Render;
+namespace Foundry.Tests.Render;
 
 public class ShapeRasterizerTests
 {

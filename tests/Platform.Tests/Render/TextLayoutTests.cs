@@ -1,7 +1,8 @@
-using PaintDrop.Platform.Render;
-using PaintDrop.Platform.UI;
+using Foundry.Render;
+using Foundry.Tests.Runtime;
+using Foundry.UI;
 
-namespace PaintDrop.Platform.Tests.Render;
+namespace Foundry.Tests.Render;
 
 public class TextLayoutTests
 {

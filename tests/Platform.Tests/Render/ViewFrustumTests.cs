@@ -1,9 +1,10 @@
 using System.Numerics;
-using PaintDrop.Platform.Core;
-using PaintDrop.Platform.Render;
-using PaintDrop.Platform.Tests.Core;
+using Foundry.Render;
+using Foundry.Runtime;
+using Foundry.Scene;
+using Foundry.Tests.Runtime;
 
-namespace PaintDrop.Platform.Tests.Render;
+namespace Foundry.Tests.Render;
 
 public class ViewFrustumTests
 {

@@ -1,7 +1,7 @@
-using PaintDrop.Platform.Log;
-using PaintDrop.Platform.Store;
+using Foundry.Log;
+using Foundry.Store;
 
-namespace PaintDrop.Platform.Tests.Store;
+namespace Foundry.Tests.Store;
 
 public sealed class KeyValueStoreTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace PaintDrop.Platform.Tests.Store;
+namespace Foundry.Tests.Store;
 
 /// <summary>Reaches a store's file the way another program would, beside the store's own connection.</summary>
 internal static class StoreFile

@@ -1,4 +1,4 @@
-namespace PaintDrop.Platform.Tests.Store;
+namespace Foundry.Tests.Store;
 
 /// <summary>A fresh folder for one test's files, removed afterwards.</summary>
 internal sealed class TempDirectory : IDisposable

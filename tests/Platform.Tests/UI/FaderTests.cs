@@ -1,8 +1,9 @@
-using PaintDrop.Platform.Core;
-using PaintDrop.Platform.Fader;
-using PaintDrop.Platform.Tests.Core;
+using Foundry.Fader;
+using Foundry.Runtime;
+using Foundry.Scene;
+using Foundry.Tests.Runtime;
 
-namespace PaintDrop.Platform.Tests.UI;
+namespace Foundry.Tests.UI;
 
 public class FaderTests
 {

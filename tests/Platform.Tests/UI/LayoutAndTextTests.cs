@@ -1,8 +1,9 @@
 using System.Numerics;
-using PaintDrop.Platform.Core;
-using PaintDrop.Platform.UI;
+using Foundry.Runtime;
+using Foundry.Scene;
+using Foundry.UI;
 
-namespace PaintDrop.Platform.Tests.UI;
+namespace Foundry.Tests.UI;
 
 public class LayoutAndTextTests
 {

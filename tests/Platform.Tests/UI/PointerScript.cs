@@ -1,7 +1,7 @@
 using System.Numerics;
-using PaintDrop.Platform.Core;
+using Foundry.Runtime;
 
-namespace PaintDrop.Platform.Tests.UI;
+namespace Foundry.Tests.UI;
 
 /// <summary>Feeds a queued pointer state each frame; the screen is the 1080×1920 headless frame.</summary>
 internal sealed class PointerScript : IInputSource

@@ -1,9 +1,10 @@
 using System.Numerics;
-using PaintDrop.Platform.Core;
-using PaintDrop.Platform.Tests.Core;
-using PaintDrop.Platform.UI;
+using Foundry.Runtime;
+using Foundry.Scene;
+using Foundry.Tests.Runtime;
+using Foundry.UI;
 
-namespace PaintDrop.Platform.Tests.UI;
+namespace Foundry.Tests.UI;
 
 internal sealed class UiFixture
 {

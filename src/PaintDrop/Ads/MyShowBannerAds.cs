@@ -1,0 +1,24 @@
+using Foundry.Ads;
+using Foundry.Runtime;
+using Foundry.Scene;
+
+namespace PaintDrop.Ads;
+
+/// <summary>Asks once, in the first frame the ad manager exists, for the banner at the bottom of the screen.</summary>
+public sealed class MyShowBannerAds : Component
+{
+    private bool bannerRequested;
+
+    protected override void OnCreate() => bannerRequested = false;
+
+    protected override void OnUpdate()
+    {
+        if (bannerRequested)
+            return;
+        var manager = MultAdsManager_WithPlugins.LiveInstance(Engine);
+        if (manager is null || !manager.IsAdsAvailable(AdKind.B))
+            return;
+        bannerRequested = true;
+        manager.ShowBanner(BannerPosition.Bottom);
+    }
+}

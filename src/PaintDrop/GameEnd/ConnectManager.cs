@@ -1,0 +1,251 @@
+using Foundry.Fader;
+using Foundry.Log;
+using Foundry.Runtime;
+using Foundry.Scene;
+using PaintDrop.Ads;
+using PaintDrop.LevelGame;
+using PaintDrop.Popups;
+using PaintDrop.Shared;
+using PaintDrop.Startup;
+
+namespace PaintDrop.GameEnd;
+
+/// <summary>
+/// The end of a level: opens the win or fail dialog and carries out its buttons: bank the run's pot and
+/// go home, the next level after an ad, a restart at level 1 after an ad, or home without the pot. Made
+/// on first use in each game screen.
+/// </summary>
+public sealed class ConnectManager : Component
+{
+    public const string ObjectName = "ConnectManager";
+    public const string WinLine = "++++++++++游戏结束【下一关】+++++++++++++";
+    public const string FailLine = "++++++++++游戏结束【失败】+++++++++++++";
+
+    /// <summary>Alpha per second of the fade to the main menu.</summary>
+    public const float FadeSpeed = 2.0f;
+
+    private const string Tag = "【游戏结束】";
+
+    private static ConnectManager? instance;
+
+    private Action? btn_L_Action;
+    private Action? btn_R_Action;
+    private PopMenu_GameEnd_Win? winMenu;
+    private PopMenu_GameEnd_Filed? failMenu;
+
+    // Made once per popup, so pressing the button again reuses them.
+    private Action<string>? nextInterstitialClosed;
+    private Action<bool, string>? nextRewardedFinished;
+    private Action? nextNoAd;
+    private Action<string>? retryInterstitialClosed;
+    private Action<bool, string>? retryRewardedFinished;
+    private Action? retryNoAd;
+
+    // An ad asked for by this popup is on screen: a second press must not ask again or act twice.
+    private bool waitingForAd;
+
+    public static ConnectManager GetInstance()
+    {
+        var engine = Engine.Current;
+        var current = instance;
+        if (current is not null && current.Engine == engine && SceneObject.IsAlive(current.Object))
+            return current;
+        instance = engine.CreateObject(ObjectName).AddComponent<ConnectManager>();
+        return instance;
+    }
+
+    /// <summary>The points the run has earned and not banked; 0 when no run is being recorded.</summary>
+    public static int CurrentPot(Engine engine)
+    {
+        var recorder = LiveRecorder(engine);
+        if (recorder is not null)
+            return recorder.allScore;
+        GameLog.Write(Tag + "没有本局的积分记录，按 0 P 显示");
+        return 0;
+    }
+
+    /// <summary>
+    /// Opens the win dialog for <paramref name="result"/> 1 or the fail dialog for 0; any other value
+    /// opens nothing. <paramref name="onShown"/> runs at once, before the dialog is asked for.
+    /// </summary>
+    public void GameOver(int result, Action? onShown, Action? btn_L_Action, Action? btn_R_Action)
+    {
+        this.btn_L_Action = btn_L_Action;
+        this.btn_R_Action = btn_R_Action;
+        onShown?.Invoke();
+        if (result == 1)
+        {
+            GameLog.Write(WinLine);
+            Open<PopMenu_GameEnd_Win>(PopupPaths.EndWin, SetupWinPopup);
+        }
+        else if (result == 0)
+        {
+            GameLog.Write(FailLine);
+            Open<PopMenu_GameEnd_Filed>(PopupPaths.EndFiled, SetupFailPopup);
+        }
+    }
+
+    public void SetupWinPopup(PopMenu_GameEnd_Win menu)
+    {
+        ArgumentNullException.ThrowIfNull(menu);
+        winMenu = menu;
+        waitingForAd = false;
+        menu.button_Back?.onClick.RemoveAllListeners();
+        menu.button_Next?.onClick.RemoveAllListeners();
+        menu.button_Back?.onClick.AddListener(OnWinBack);
+        menu.button_Next?.onClick.AddListener(OnWinNext);
+        nextInterstitialClosed = _ => NextLevel(menu, "【下一关按钮】插页广告填充");
+        nextRewardedFinished = (_, _) => NextLevel(menu, "【下一关按钮】激励广告填充");
+        nextNoAd = () => NextLevel(menu, "【下一关按钮】无广告填充");
+        menu.SetText();
+    }
+
+    public void SetupFailPopup(PopMenu_GameEnd_Filed menu)
+    {
+        ArgumentNullException.ThrowIfNull(menu);
+        failMenu = menu;
+        waitingForAd = false;
+        menu.button_Back?.onClick.RemoveAllListeners();
+        menu.button_WatchAds?.onClick.RemoveAllListeners();
+        menu.button_Back?.onClick.AddListener(OnFailBack);
+        var ads = My_AdsManager.GetInstance();
+        if (menu.button_WatchAds is not null && !ads.IsAdsAvailable(AdKind.I) && !ads.IsAdsAvailable(AdKind.R))
+            menu.button_WatchAds.interactable = false;
+        menu.button_WatchAds?.onClick.AddListener(OnFailWatchAds);
+        retryInterstitialClosed = _ => Restart(menu, "【重生按钮】插页广告填充，看过广告后从第一关开始，原来的分数不会丢失");
+        retryRewardedFinished = (_, _) => Restart(menu, "【重生按钮】激励广告填充，看过广告后从第一关开始，原来的分数不会丢失");
+        retryNoAd = () => NoRetryAd(menu);
+        menu.SetText();
+    }
+
+    /// <summary>Win dialog, left: banks the pot, fades to the main menu and closes.</summary>
+    public void OnWinBack()
+    {
+        var menu = winMenu;
+        if (!IsOpen(menu))
+            return;
+        var recorder = LiveRecorder(Engine);
+        if (recorder is null)
+            GameLog.Write(Tag + "没有本局的积分记录，没有积分可以存入");
+        else
+            recorder.Win_No(BankPot);
+        FadeToMainMenu();
+        btn_L_Action?.Invoke();
+        menu!.OnCloseButtonPressed();
+    }
+
+    /// <summary>
+    /// Adds <paramref name="finScore"/> to the stored points balance. A balance that is no number is
+    /// kept as it is, so nothing stored is lost, and the pot is logged as not banked.
+    /// </summary>
+    public void BankPot(int finScore)
+    {
+        var store = Engine.Services.Store;
+        var text = store.GetString(PrefKeys.M_NAME_POINTS);
+        var balance = 0.0;
+        if (!string.IsNullOrWhiteSpace(text) && !StoredNumber.TryParse(text, out balance))
+        {
+            GameLog.Write(Tag + "积分余额“" + LogText.Printable(text) + "”不是数字，按 0 计；原来的记录保持不变，这次的 " + finScore + " P 没有存入");
+            return;
+        }
+        var sum = StoredNumber.Format(balance + finScore);
+        store.SetString(PrefKeys.M_NAME_POINTS, sum);
+        GameLog.Write(Tag + "存入 " + finScore + " P，积分余额：" + sum);
+    }
+
+    /// <summary>Win dialog, right: an ad (or none), then the next level.</summary>
+    public void OnWinNext()
+    {
+        if (!IsOpen(winMenu) || waitingForAd)
+            return;
+        waitingForAd = true;
+        My_AdsManager.GetInstance().ShowAds(nextInterstitialClosed!, nextRewardedFinished!, nextNoAd);
+    }
+
+    /// <summary>Fail dialog, left: drops the pot, fades to the main menu and closes.</summary>
+    public void OnFailBack()
+    {
+        var menu = failMenu;
+        if (!IsOpen(menu))
+            return;
+        var recorder = LiveRecorder(Engine);
+        if (recorder is null)
+            GameLog.Write(Tag + "没有本局的积分记录，没有积分需要清空");
+        else
+            recorder.Filed_BackHome();
+        FadeToMainMenu();
+        btn_L_Action?.Invoke();
+        menu!.OnCloseButtonPressed();
+    }
+
+    /// <summary>Fail dialog, right: after an ad, the run restarts at level 1 with its pot.</summary>
+    public void OnFailWatchAds()
+    {
+        if (!IsOpen(failMenu) || waitingForAd)
+            return;
+        waitingForAd = true;
+        My_AdsManager.GetInstance().ShowAds(retryInterstitialClosed!, retryRewardedFinished!, retryNoAd);
+    }
+
+    protected override void OnRemove()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    private static LevelDataRecorder? LiveRecorder(Engine engine)
+    {
+        var recorder = LevelDataRecorder.instance;
+        return recorder is not null && recorder.Engine == engine && SceneObject.IsAlive(recorder.Object) ? recorder : null;
+    }
+
+    private static bool IsOpen(Popup? menu) => menu is not null && SceneObject.IsAlive(menu.Object) && !menu.IsClosing;
+
+    // Whichever callback the ad ends with, the player reaches the next level.
+    private void NextLevel(PopMenu_GameEnd_Win menu, string line)
+    {
+        waitingForAd = false;
+        GameLog.Write(line);
+        if (!IsOpen(menu))
+            return;
+        var recorder = LiveRecorder(Engine);
+        if (recorder is null)
+            GameLog.Write(Tag + "没有本局的积分记录，下一关不加积分");
+        else
+            recorder.Win_Next();
+        btn_R_Action?.Invoke();
+        menu.OnCloseButtonPressed();
+    }
+
+    // The recorder is left alone, so the pot survives the reload.
+    private void Restart(PopMenu_GameEnd_Filed menu, string line)
+    {
+        waitingForAd = false;
+        GameLog.Write(line);
+        if (!IsOpen(menu))
+            return;
+        btn_R_Action?.Invoke();
+        menu.OnCloseButtonPressed();
+    }
+
+    private void NoRetryAd(PopMenu_GameEnd_Filed menu)
+    {
+        waitingForAd = false;
+        if (menu.button_WatchAds is not null)
+            menu.button_WatchAds.interactable = false;
+    }
+
+    private void FadeToMainMenu() => SceneFader.Get(Engine).FadeTo(InitMyGame.MainMenuScene, new Color(0, 0, 0, 1), FadeSpeed);
+
+    private void Open<T>(string path, Action<T> setup)
+        where T : Popup
+    {
+        var popups = MenuPopUpManager.LiveInstance(Engine);
+        if (popups is null)
+        {
+            GameLog.Write(Tag + "没有弹窗管理器，无法打开 " + path);
+            return;
+        }
+        popups.OpenPopup(path, setup, true);
+    }
+}

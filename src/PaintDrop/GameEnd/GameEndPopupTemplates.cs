@@ -1,0 +1,70 @@
+using System.Numerics;
+using Foundry.Runtime;
+using Foundry.Scene;
+using Foundry.UI;
+using PaintDrop.LevelGame;
+using PaintDrop.Shared;
+
+namespace PaintDrop.GameEnd;
+
+/// <summary>
+/// "My_PopUpManeus/Menu_End_Win" and "My_PopUpManeus/Menu_End_Filed": a card with a star or a cross
+/// badge, a title, the pot message and two buttons: home on the left, and the bigger one that goes on at the right.
+/// </summary>
+public static class GameEndPopupTemplates
+{
+    public const float CardWidth = 960;
+    public const float CardHeight = 900;
+    public const string WinTitle = "Level complete!";
+    public const string FailTitle = "Oh no!";
+    public const string HomeText = "Home";
+    public const string NextText = "Next";
+    public const string WatchAdsText = "Watch ad & retry";
+
+    private const float ButtonsY = 300;
+    private const float ButtonHeight = 140;
+    private static readonly Vector2 HomePosition = new(-280, ButtonsY);
+    private static readonly Vector2 HomeSize = new(300, ButtonHeight);
+    private static readonly Vector2 OnwardPosition = new(165, ButtonsY);
+    private static readonly Vector2 OnwardSize = new(530, ButtonHeight);
+
+    public static void Register(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        engine.Templates.Register(PopupPaths.EndWin, BuildWin);
+        engine.Templates.Register(PopupPaths.EndFiled, BuildFail);
+    }
+
+    public static SceneObject BuildWin(Engine engine)
+    {
+        var root = PopupLooks.Root(engine, PopupPaths.ObjectName(PopupPaths.EndWin));
+        var card = Card(engine, root, PictureShape.Star, UiPalette.PaintYellow, WinTitle);
+        var popup = root.AddComponent<PopMenu_GameEnd_Win>();
+        popup.text_ShowString = Message(engine, card);
+        popup.button_Back = UiFactory.Button(engine, card, "button_Back", HomeText, ButtonStyle.Secondary, HomePosition, HomeSize);
+        popup.button_Next = UiFactory.Button(engine, card, "button_Next", NextText, ButtonStyle.Accept, OnwardPosition, OnwardSize);
+        return root;
+    }
+
+    public static SceneObject BuildFail(Engine engine)
+    {
+        var root = PopupLooks.Root(engine, PopupPaths.ObjectName(PopupPaths.EndFiled));
+        var card = Card(engine, root, PictureShape.CrossMark, UiPalette.PaintRed, FailTitle);
+        var popup = root.AddComponent<PopMenu_GameEnd_Filed>();
+        popup.text_ShowString = Message(engine, card);
+        popup.button_Back = UiFactory.Button(engine, card, "button_Back", HomeText, ButtonStyle.Secondary, HomePosition, HomeSize);
+        popup.button_WatchAds = UiFactory.Button(engine, card, "button_WatchAds", WatchAdsText, ButtonStyle.Primary, OnwardPosition, OnwardSize);
+        return root;
+    }
+
+    private static SceneObject Card(Engine engine, SceneObject root, PictureShape badge, Color badgeColor, string title)
+    {
+        var card = UiFactory.Card(engine, root, "Card", Vector2.Zero, new Vector2(CardWidth, CardHeight)).Object;
+        PopupArt.Badge(engine, card, CardHeight, badge, badgeColor);
+        UiFactory.Label(engine, card, "Title", title, TextStyle.PopupTitle, new Vector2(0, -270), new Vector2(860, 90));
+        return card;
+    }
+
+    private static Label Message(Engine engine, SceneObject card) =>
+        UiFactory.Label(engine, card, "text_ShowString", "", TextStyle.PopupBody, new Vector2(0, -60), new Vector2(840, 280));
+}

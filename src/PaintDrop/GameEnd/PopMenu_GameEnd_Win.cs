@@ -1,0 +1,26 @@
+using System.Globalization;
+using Foundry.Runtime;
+using Foundry.UI;
+using PaintDrop.LevelGame;
+using PaintDrop.Popups;
+
+namespace PaintDrop.GameEnd;
+
+/// <summary>The won-level dialog: the pot that going home would bank, home on the left, the next level on the right. <see cref="ConnectManager"/> wires the buttons.</summary>
+public sealed class PopMenu_GameEnd_Win : Popup
+{
+    public Label? text_ShowString;
+    public Button? button_Back;
+    public Button? button_Next;
+
+    /// <summary>Shows the run's pot.</summary>
+    public void SetText()
+    {
+        if (text_ShowString is null)
+            return;
+        var pot = ConnectManager.CurrentPot(Engine).ToString(CultureInfo.InvariantCulture);
+        text_ShowString.Text = "You have got " + pot + " P\nYou may lose it in next lvl\nDo you want Next Level?";
+    }
+
+    public void OnCloseButtonPressed() => Close();
+}

@@ -1,0 +1,164 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using Foundry.Automation;
+using Foundry.Runtime;
+
+namespace PaintDrop.Hosting;
+
+/// <summary>
+/// The program's command line: the root command plays the game (in a window, or headless); the store
+/// subcommand reads and edits a data folder's key-value store. Settings are given as
+/// --Section:Key=value after the options.
+/// </summary>
+public static class GameCommandLine
+{
+    private static readonly Option<bool> Headless = new("--headless")
+    {
+        Description = "Run without a window at a fixed 1/60 s per frame, as fast as the processor allows",
+    };
+
+    private static readonly Option<FileInfo> Script = new Option<FileInfo>("--script")
+    {
+        Description = "Run an automation script; exit 0 when every check held, else 1",
+        HelpName = "FILE",
+    }.AcceptExistingOnly();
+
+    private static readonly Option<string> DataDir = new("--data-dir")
+    {
+        Description = "The data folder (store.db, backend.db, logs/); default: the local application-data folder + PaintDrop",
+        HelpName = "DIR",
+        Recursive = true,
+    };
+
+    private static readonly Option<int?> Seed = new("--seed")
+    {
+        Description = "Seed of the game's randomness (default: a fresh seed, logged)",
+        HelpName = "N",
+    };
+
+    private static readonly Option<DateOnly?> Date = new("--date")
+    {
+        Description = "Start the clock on this day, keeping the time of day",
+        HelpName = "YYYY-MM-DD",
+        CustomParser = ParseDate,
+    };
+
+    private static readonly Option<string> Screenshot = new("--screenshot")
+    {
+        Description = "Window runs: save a PNG after the first frames, or at the end of the script",
+        HelpName = "FILE",
+    };
+
+    private static readonly Option<string> Screen = new("--screen")
+    {
+        Description = "Start on this screen instead of the start-up screen (for example \"主菜单\"); a wrong name lists the screens",
+        HelpName = "NAME",
+    };
+
+    private static readonly Option<int?> Frames = new Option<int?>("--frames")
+    {
+        Description = "Without a script: stop after N frames (default: run until Ctrl+C or the window closes)",
+        HelpName = "N",
+    };
+
+    private static readonly Argument<string> Key = new("KEY") { Description = "The stored key" };
+
+    private static readonly Argument<string> Kind = new Argument<string>("TYPE") { Description = "int or text" }.AcceptOnlyFromAmong("int", "text");
+
+    private static readonly Argument<string> Value = new("VALUE") { Description = "The value to store" };
+
+    static GameCommandLine()
+    {
+        Frames.Validators.Add(static result =>
+        {
+            if (result.GetValueOrDefault<int?>() is < 1)
+                result.AddError("--frames must be at least 1.");
+        });
+    }
+
+    /// <summary>Parses <paramref name="args"/> and runs the chosen command; returns the exit code.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        var configuration = new InvocationConfiguration
+        {
+            Output = output,
+            Error = error,
+            // The game commits the store and flushes the log itself on Ctrl+C and SIGTERM.
+            ProcessTerminationTimeout = null,
+        };
+        return Build().Parse(args).Invoke(configuration);
+    }
+
+    public static RootCommand Build()
+    {
+        var root = new RootCommand(
+            "PaintDrop: a one-finger paint-ball game. Without a subcommand it plays the game in a window.\n" +
+            "Settings follow the options as --Section:Key=value, for example --Ads:Interstitial=0 or --Volume=0.5.")
+        {
+            Headless, Script, DataDir, Seed, Date, Screenshot, Screen, Frames,
+        };
+        root.TreatUnmatchedTokensAsErrors = false;
+        root.SetAction(Play);
+        root.Subcommands.Add(BuildStore());
+        return root;
+    }
+
+    private static int Play(ParseResult result)
+    {
+        var output = result.InvocationConfiguration.Output;
+        var error = result.InvocationConfiguration.Error;
+        var tokens = result.UnmatchedTokens;
+        if (SettingTokens.FindRejected(tokens) is { } rejected)
+        {
+            error.WriteLine(rejected);
+            return ExitCodes.Failure;
+        }
+        var options = new RunOptions
+        {
+            Headless = result.GetValue(Headless),
+            ScriptPath = result.GetValue(Script)?.FullName,
+            DataDirectory = result.GetValue(DataDir),
+            Seed = result.GetValue(Seed),
+            Date = result.GetValue(Date),
+            ScreenshotPath = result.GetValue(Screenshot) is { } shot ? Path.GetFullPath(shot) : null,
+            Screen = result.GetValue(Screen),
+            Frames = result.GetValue(Frames),
+            SettingTokens = tokens,
+        };
+        return new GameRun(options, output, error).Execute();
+    }
+
+    private static Command BuildStore()
+    {
+        var list = new Command("list", "Print every stored key with its type and value");
+        list.SetAction(result => WithStore(result, static (store, _) => store.List()));
+        var get = new Command("get", "Print the value stored under KEY") { Key };
+        get.SetAction(result => WithStore(result, static (store, r) => store.Get(r.GetValue(Key)!)));
+        var set = new Command("set", "Store VALUE under KEY as an int or a text") { Key, Kind, Value };
+        set.SetAction(result => WithStore(result, static (store, r) => store.Set(r.GetValue(Key)!, r.GetValue(Kind)!, r.GetValue(Value)!)));
+        var delete = new Command("delete", "Delete KEY") { Key };
+        delete.SetAction(result => WithStore(result, static (store, r) => store.Delete(r.GetValue(Key)!)));
+        return new Command("store", "Read and edit the key-value store of the data folder") { list, get, set, delete };
+    }
+
+    // The root lets unmatched tokens through for settings; the store command has none, so it refuses them.
+    private static int WithStore(ParseResult result, Func<StoreCommands, ParseResult, int> run)
+    {
+        var error = result.InvocationConfiguration.Error;
+        if (result.UnmatchedTokens.Count > 0)
+        {
+            error.WriteLine($"'{result.UnmatchedTokens[0]}' is not an argument of the store command; see store --help.");
+            return ExitCodes.Failure;
+        }
+        return run(new StoreCommands(DataFolder.Resolve(result.GetValue(DataDir)), result.InvocationConfiguration.Output, error), result);
+    }
+
+    private static DateOnly? ParseDate(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (ScriptArguments.TryDate(text, out var day))
+            return day;
+        result.AddError($"'{text}' is not a date of the form YYYY-MM-DD.");
+        return null;
+    }
+}

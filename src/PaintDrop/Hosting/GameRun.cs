@@ -1,0 +1,116 @@
+using Foundry.Automation;
+using Foundry.Log;
+using Foundry.Runtime;
+
+namespace PaintDrop.Hosting;
+
+/// <summary>
+/// One run of the game from the command line: read the script, check for a display, open the session,
+/// load the first screen and hand the frames to the headless loop or the window. The session is closed
+/// however the run ends.
+/// </summary>
+public sealed class GameRun(RunOptions options, TextWriter output, TextWriter error)
+{
+    public int Execute()
+    {
+        var startMark = GameLog.Tail.Mark;
+        if (!TryReadScript(out var lines))
+            return ExitCodes.Failure;
+        if (!options.Headless && !WindowRun.IsDisplayAvailable())
+        {
+            error.WriteLine("No display is available for the game window (is DISPLAY set and the X server running?). Run with --headless to play without a window.");
+            return ExitCodes.NoDisplay;
+        }
+        using var signals = new ShutdownSignals();
+        using var session = GameSession.Open(options, DataFolder.Resolve(options.DataDirectory));
+        var runner = lines is null ? null : PrepareScript(session, lines, startMark);
+        if (lines is not null && runner is null)
+            return ExitCodes.Failure;
+        return Play(session, runner, signals);
+    }
+
+    private int Play(GameSession session, ScriptRunner? runner, ShutdownSignals signals)
+    {
+        var screen = options.Screen ?? GameScreens.Startup;
+        if (!session.Engine.Screens.Contains(screen))
+        {
+            error.WriteLine($"There is no screen \"{screen}\". Screens: {string.Join(", ", session.Engine.Screens.Names.Order(StringComparer.Ordinal))}.");
+            return ExitCodes.Failure;
+        }
+        try
+        {
+            session.Engine.LoadScreenNow(screen);
+            return options.Headless ? RunHeadless(session, runner, signals) : WindowRun.Run(session, runner, options, signals);
+        }
+        catch (Exception e)
+        {
+            // A fault of the game ends the run, but the store is still saved and the fault is in the log file.
+            GameLog.Write($"[host] the game stopped with an error on screen \"{session.Engine.ActiveScreen}\": {e}");
+            error.WriteLine($"The game stopped with an error: {e.Message} (the log has the details).");
+            return ExitCodes.Failure;
+        }
+    }
+
+    private bool TryReadScript(out IReadOnlyList<ScriptLine>? lines)
+    {
+        lines = null;
+        if (options.ScriptPath is null)
+            return true;
+        try
+        {
+            lines = ScriptParser.ParseFile(options.ScriptPath);
+            return true;
+        }
+        catch (ScriptParseException e)
+        {
+            error.WriteLine($"{options.ScriptPath}: {e.Message}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"Cannot read the script {options.ScriptPath}: {e.Message}");
+        }
+        return false;
+    }
+
+    /// <summary>The runner, checked and with its setup commands done; null when the script cannot run.</summary>
+    private ScriptRunner? PrepareScript(GameSession session, IReadOnlyList<ScriptLine> lines, int startMark)
+    {
+        var runner = new ScriptRunner(session.Engine, lines, Path.GetFileName(options.ScriptPath!), output);
+        runner.Context.LogMark = startMark;
+        GameScriptCommands.Register(runner);
+        try
+        {
+            runner.Check();
+        }
+        catch (ScriptParseException e)
+        {
+            error.WriteLine($"{options.ScriptPath}: {e.Message}");
+            return null;
+        }
+        runner.RunSetup();
+        return runner;
+    }
+
+    private int RunHeadless(GameSession session, ScriptRunner? runner, ShutdownSignals signals)
+    {
+        if (options.ScreenshotPath is not null)
+            output.WriteLine($"NOTE --screenshot {options.ScreenshotPath} is ignored: screenshots are taken in window runs only.");
+        if (runner is not null && options.Frames is not null)
+            output.WriteLine("NOTE --frames is ignored: the script decides how long the run lasts.");
+        HeadlessHost.Run(session.Engine, runner, options.Frames, signals);
+        return Outcome(session, runner, signals);
+    }
+
+    /// <summary>The exit code of a finished run: the signal's, the script's, or success.</summary>
+    internal static int Outcome(GameSession session, ScriptRunner? runner, ShutdownSignals signals)
+    {
+        if (signals.IsRequested)
+            return signals.ExitCode;
+        if (runner is null)
+            return ExitCodes.Success;
+        if (runner.IsFinished)
+            return runner.ExitCode;
+        GameLog.Write($"[host] the game stopped before the script ended (at line {runner.Context.Line?.LineNumber}) on screen \"{session.Engine.ActiveScreen}\"");
+        return ExitCodes.Failure;
+    }
+}

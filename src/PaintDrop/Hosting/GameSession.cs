@@ -1,0 +1,124 @@
+using Foundry.Ads;
+using Foundry.Audio;
+using Foundry.Automation;
+using Foundry.Browser;
+using Foundry.Cloud;
+using Foundry.Log;
+using Foundry.Runtime;
+using Foundry.Store;
+using PaintDrop.Cloud;
+
+namespace PaintDrop.Hosting;
+
+/// <summary>
+/// Everything one run of the game holds open: the log outputs, the settings, the store, the backend
+/// client and the engine with the game's screens. <see cref="Dispose"/> commits and closes the store,
+/// releases the backend client and flushes the log; it runs once, however the run ends.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    private const string Tag = "[host]";
+    private static readonly TimeSpan SavePatience = TimeSpan.FromSeconds(30);
+    private bool disposed;
+
+    private GameSession(DataFolder folder, GameSettings settings, KeyValueStore store, Engine engine)
+    {
+        Folder = folder;
+        Settings = settings;
+        Store = store;
+        Engine = engine;
+    }
+
+    public DataFolder Folder { get; }
+
+    public GameSettings Settings { get; }
+
+    public KeyValueStore Store { get; }
+
+    public Engine Engine { get; }
+
+    /// <summary>Starts the log, loads the settings, opens the store and builds the engine with every screen registered.</summary>
+    public static GameSession Open(RunOptions options, DataFolder folder)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(folder);
+        var usable = StartLog(folder);
+        var settings = LoadSettings(options);
+        var store = usable ? KeyValueStore.Open(folder.StorePath) : KeyValueStore.InMemory();
+        var services = CreateServices(options, store, usable ? folder.Root : null);
+        services.Cloud = CreateCloud(settings.Backend, services.DataDirectory, options.Headless);
+        GameLog.Write($"{Tag} data folder {folder.Root}; seed {services.Seed}");
+        AudioSource.MasterVolume = settings.Volume;
+        var engine = new Engine(services);
+        AdMediation.Install(engine, new DesktopAdPackage(engine, AdFillOf(settings.Ads)));
+        GameScreens.RegisterAll(engine, settings);
+        return new GameSession(folder, settings, store, engine);
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        try
+        {
+            Store.Dispose();
+            (Engine.Services.Cloud as IDisposable)?.Dispose();
+            GameLog.Write($"{Tag} stopped; the store is saved");
+        }
+        finally
+        {
+            GameLog.Stop();
+        }
+    }
+
+    private static AdFill AdFillOf(AdSettings ads) =>
+        new() { Interstitial = ads.Interstitial, Rewarded = ads.Rewarded, Banner = ads.Banner };
+
+    /// <summary>A window run opens the system's browser and the sound device; a headless run records and stays silent.</summary>
+    private static EngineServices CreateServices(RunOptions options, KeyValueStore store, string? dataDirectory) => new()
+    {
+        Store = store,
+        Clock = StartClock(options.Date),
+        Seed = options.Seed ?? Random.Shared.Next(),
+        Browser = options.Headless ? new RecordingBrowser() : new SystemBrowser(),
+        Audio = options.Headless ? new SilentAudioOutput() : new RaylibAudioOutput(),
+        DataDirectory = dataDirectory,
+    };
+
+    // Headless runs let every save finish between two frames, so they replay the same way each time.
+    private static ICloudClient? CreateCloud(BackendSettings backend, string? dataDirectory, bool headless)
+    {
+        var client = BackendClientFactory.Create(backend, dataDirectory);
+        return headless && client is not null ? new SettledCloudClient(client, SavePatience) : client;
+    }
+
+    private static bool StartLog(DataFolder folder)
+    {
+        if (folder.TryCreate(out var problem))
+        {
+            GameLog.Start(folder.LogDirectory, console: true);
+            return true;
+        }
+        GameLog.Start(null, console: true);
+        GameLog.Write($"{Tag} cannot use the data folder {folder.Root} ({problem}); nothing is saved in this run");
+        return false;
+    }
+
+    private static GameSettings LoadSettings(RunOptions options)
+    {
+        var loaded = SettingsLoader.Load(SettingsSources.ForProgram(options.SettingTokens));
+        GameLog.AddSecret(loaded.Settings.Backend.RestKey);
+        foreach (var problem in loaded.Problems)
+            GameLog.Write(problem);
+        return loaded.Settings;
+    }
+
+    private static GameClock StartClock(DateOnly? day)
+    {
+        var clock = new GameClock();
+        if (day is { } start)
+            clock.SetDate(start);
+        return clock;
+    }
+}

@@ -1,0 +1,48 @@
+using Foundry.Automation;
+using Foundry.Runtime;
+
+namespace PaintDrop.Hosting;
+
+/// <summary>
+/// What a window run does after each drawn frame: advance the script, take the screenshot (after the
+/// first frames, or once the script has ended, with one more frame to draw it), stop after --frames
+/// frames or on a signal.
+/// </summary>
+internal sealed class WindowFrames(Engine engine, ScriptRunner? runner, RunOptions options, ShutdownSignals signals)
+{
+    /// <summary>Frames drawn before a screenshot of a run without a script, so the first screen has settled.</summary>
+    public const int ScreenshotFrame = 30;
+
+    private long frames;
+    private bool finalFrameRequested;
+
+    /// <summary>Called by the window host after each frame; false ends the run.</summary>
+    public bool AfterFrame()
+    {
+        frames++;
+        if (signals.IsRequested)
+            return false;
+        return runner is null ? Play() : Script(runner);
+    }
+
+    private bool Play()
+    {
+        if (frames == ScreenshotFrame && options.ScreenshotPath is not null)
+            engine.ScreenCapture?.Capture(options.ScreenshotPath);
+        return options.Frames is not { } limit || frames < limit;
+    }
+
+    private bool Script(ScriptRunner script)
+    {
+        if (finalFrameRequested)
+            return false;
+        script.Advance();
+        if (!script.IsFinished)
+            return true;
+        if (options.ScreenshotPath is null)
+            return false;
+        engine.ScreenCapture?.Capture(options.ScreenshotPath);
+        finalFrameRequested = true;
+        return true;
+    }
+}

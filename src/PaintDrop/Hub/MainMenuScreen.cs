@@ -1,0 +1,60 @@
+using Foundry.Render;
+using Foundry.Runtime;
+using Foundry.UI;
+using PaintDrop.Hosting;
+using PaintDrop.LevelGame;
+using PaintDrop.LuckDraw;
+using PaintDrop.MoreGames;
+using PaintDrop.Rating;
+using PaintDrop.Shared;
+using PaintDrop.SignIn;
+using PaintDrop.Tasks;
+
+namespace PaintDrop.Hub;
+
+/// <summary>
+/// The main menu "主菜单": the player, the points balance and its money value, the cash-out ticker, the
+/// cash-out and Play buttons and the row of feature buttons, over the paint sky of the start-up; then the
+/// feature panels, the popup manager, the cloud user record and the ad manager. The hub's configured
+/// values are set here.
+/// </summary>
+public static class MainMenuScreen
+{
+    /// <summary>Money per point: 1,000,000 P, the cash-out minimum, is worth 10 USD.</summary>
+    public const double PointsToMoney = 0.00001;
+
+    /// <summary>Canvas units per frame: a message crosses the strip in about five seconds at 60 frames a second.</summary>
+    public const float TickerSpeed = 3f;
+
+    public static void Build(Engine engine, GameSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(settings);
+        var canvas = UiFactory.Canvas(engine, "canvas");
+        var root = canvas.Object;
+        UiFactory.Gradient(engine, root, "Background", UiPalette.SkyTop, UiPalette.SkyBottom);
+        ScreenParts.Splats(engine, root);
+        var hub = engine.CreateObject("mGameManager").AddComponent<mGameManager>();
+        Configure(hub);
+        MainMenuScreenPlayer.Build(engine, root, hub);
+        MainMenuScreenBalance.Build(engine, root, hub);
+        MainMenuScreenTicker.Build(engine, root, hub);
+        MainMenuScreenButtons.Build(engine, root, hub);
+        MoreGameButton.Build(engine, root);
+        hub.taskManager = TaskPanel.Build(engine, root);
+        hub.dayManager = SignInPanel.Build(engine, root);
+        hub.luckDrawManager = LuckDrawPanel.Build(engine, root);
+        hub.ratingManager = RatingPanel.Build(engine, root, settings);
+        ScreenParts.PopupManager(engine, canvas);
+        ScreenParts.EnsureDatabase(engine);
+        ScreenParts.EnsureAdManager(engine);
+    }
+
+    private static void Configure(mGameManager hub)
+    {
+        hub.points_to_reward_f = PointsToMoney;
+        hub.Meg_Obj_MoveSpeed = TickerSpeed;
+        hub.rect_Meg_MoveObj = TickerMessageTemplate.Create();
+        hub.GameScene_Name = GameScreen.SceneName;
+    }
+}

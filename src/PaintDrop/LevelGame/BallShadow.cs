@@ -1,0 +1,86 @@
+using System.Numerics;
+using Foundry.Render;
+using Foundry.Runtime;
+using Foundry.Scene;
+
+namespace PaintDrop.LevelGame;
+
+/// <summary>
+/// A soft round shadow on the floor under the ball, smaller and fainter the higher the ball is, so the
+/// player can read where the ball will land. It looks for the highest floor below the ball that has
+/// something under it (the strip may be broken, the ball may be past the rim). The floors are listed
+/// once, after the column is laid; broken ones drop out as they are removed.
+/// </summary>
+public sealed class BallShadow : Component
+{
+    public Transform? ball;
+
+    public MeshRenderer? shadow;
+
+    /// <summary>Height above the floor at which the shadow has faded out.</summary>
+    public float fadeHeight = 5f;
+
+    public float size = 0.75f;
+
+    private readonly List<Transform> floors = [];
+    private readonly List<LevelGame.Platform> found = [];
+    private Color colour;
+
+    protected override void OnStart()
+    {
+        Engine.FindAll(found);
+        for (var i = 0; i < found.Count; i++)
+            floors.Add(found[i].Transform);
+        found.Clear();
+        var finish = Engine.FindFirst<FinishLine>();
+        if (finish is not null)
+            floors.Add(finish.Transform);
+        colour = shadow?.Material?.Color ?? Color.Black;
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (shadow is null || shadow.Material is null)
+            return;
+        if (!SceneObject.IsAlive(ball?.Object) || !TryFindFloorTop(ball!.Position, out var top))
+        {
+            shadow.Visible = false;
+            return;
+        }
+        var height = ball.Position.Y - top;
+        var left = Math.Clamp(1f - (height / fadeHeight), 0f, 1f);
+        shadow.Visible = left > 0f;
+        shadow.Transform.Position = new Vector3(ball.Position.X, top + 0.012f, ball.Position.Z);
+        var scale = size * (0.55f + (0.45f * left));
+        shadow.Transform.LocalScale = new Vector3(scale, 1f, scale);
+        shadow.Material.Color = colour.WithAlpha(colour.A * left);
+    }
+
+    private bool TryFindFloorTop(Vector3 at, out float top)
+    {
+        top = float.NegativeInfinity;
+        for (var i = floors.Count - 1; i >= 0; i--)
+        {
+            var floor = floors[i];
+            if (!SceneObject.IsAlive(floor.Object))
+            {
+                floors[i] = floors[^1];
+                floors.RemoveAt(floors.Count - 1);
+                continue;
+            }
+            var y = floor.Position.Y + PlatformShape.Top;
+            if (y < at.Y && y > top && HasGroundAt(floor, at.X))
+                top = y;
+        }
+        return top > float.NegativeInfinity;
+    }
+
+    private static bool HasGroundAt(Transform floor, float x)
+    {
+        var across = MathF.Abs(x - floor.Position.X);
+        if (across > PlatformShape.Radius)
+            return false;
+        var platform = floor.Object.GetComponent<LevelGame.Platform>();
+        return platform is null || across > PlatformShape.CentreHalfWidth || SceneObject.IsAlive(platform.center);
+    }
+}

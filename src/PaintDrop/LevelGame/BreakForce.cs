@@ -1,0 +1,31 @@
+using System.Numerics;
+using Foundry.Physics;
+using Foundry.Runtime;
+using Foundry.Scene;
+
+namespace PaintDrop.LevelGame;
+
+/// <summary>Pushes shattered pieces away from the ball when they appear.</summary>
+public sealed class BreakForce : Component
+{
+    public List<Rigidbody> rbs = [];
+
+    public float force;
+
+    protected override void OnStart()
+    {
+        var ball = Engine.FindFirst<Player>();
+        var origin = ball is not null ? ball.Transform.Position : Transform.Position;
+        var random = Engine.Random;
+        for (var i = 0; i < rbs.Count; i++)
+        {
+            var body = rbs[i];
+            if (!SceneObject.IsAlive(body.Object))
+                continue;
+            var d = Platform.DirectionBetween(origin, body.Transform.Position);
+            var lift = random.Range(-1f, 1f);
+            body.AddForce(new Vector3(d.X, lift, d.Z) * force);
+            body.AddTorque(new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f)) * force);
+        }
+    }
+}

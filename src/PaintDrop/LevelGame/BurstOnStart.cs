@@ -1,0 +1,17 @@
+using Foundry.Render;
+using Foundry.Scene;
+
+namespace PaintDrop.LevelGame;
+
+/// <summary>Sets off the particle bursts of its object when the object first runs: a splash, a puff of shards, confetti.</summary>
+public sealed class BurstOnStart : Component
+{
+    protected override void OnStart()
+    {
+        foreach (var component in Object.Components)
+        {
+            if (component is ParticleBurst burst)
+                burst.Emit();
+        }
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Foundry.Runtime;
+using Foundry.Scene;
+using PaintDrop.TestTools;
+
+namespace PaintDrop.LevelGame;
+
+/// <summary>Drags the level column under the ball; a release fires. In bullet mode it aims by itself.</summary>
+public sealed class Controls : Component
+{
+    private readonly List<Platform> platforms = [];
+
+    public float sensitivity;
+
+    public Player? player;
+
+    public float bulletFollowSpeed;
+
+    private float dragStartMouseX;
+    private Vector3 dragStartLevelPosition;
+    private SceneObject? levelRoot;
+    private GameManager? manager;
+    private bool dragging;
+
+    private bool BallExists => player is not null && SceneObject.IsAlive(player.Object);
+
+    private Vector3 LevelPosition => SceneObject.IsAlive(levelRoot) ? levelRoot!.Transform.Position : Vector3.Zero;
+
+    private bool ShopShown => manager?.shopPanel is { } shop && SceneObject.IsAlive(shop) && shop.ActiveSelf;
+
+    protected override void OnStart()
+    {
+        manager = Engine.FindFirst<GameManager>();
+        levelRoot = Engine.FindFirst<LevelGenerator>()?.GetLevel();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (manager is not null && manager.gameOver)
+            return;
+        if (BallExists && player!.bullet)
+        {
+            FollowNearestPlatform();
+            return;
+        }
+        var input = Engine.Input;
+        var mx = input.PointerPosition.X;
+        // The engine reports the first touch as the primary pointer, so the over-interface test covers touch 0 too.
+        if (input.PointerDown && !input.IsPointerOverUserInterface && !ShopShown)
+        {
+            StartDrag(mx);
+        }
+        else if (input.PointerHeld && dragging)
+        {
+            Drag(mx);
+        }
+        else if (input.PointerUp && BallExists && dragging)
+        {
+            player!.Go();
+            dragging = false;
+        }
+    }
+
+    private void StartDrag(float mx)
+    {
+        dragStartMouseX = mx;
+        dragStartLevelPosition = LevelPosition;
+        dragging = true;
+    }
+
+    private void Drag(float mx)
+    {
+        if (!SceneObject.IsAlive(levelRoot))
+            return;
+        var level = levelRoot!.Transform;
+        level.Position = level.Position with { X = dragStartLevelPosition.X + ((mx - dragStartMouseX) * sensitivity) };
+    }
+
+    private void FollowNearestPlatform()
+    {
+        var nearest = NearestPlatform(Transform.Position.Y);
+        if (nearest is null || !SceneObject.IsAlive(levelRoot))
+            return;
+        var direction = nearest.Transform.Position.X < player!.Transform.Position.X ? 1f : -1f;
+        levelRoot!.Transform.Position += new Vector3(direction * bulletFollowSpeed * Engine.Time.DeltaTime, 0f, 0f);
+    }
+
+    private Platform? NearestPlatform(float height)
+    {
+        Platform? nearest = null;
+        var best = float.PositiveInfinity;
+        platforms.Clear();
+        Engine.FindAll(platforms);
+        for (var i = 0; i < platforms.Count; i++)
+        {
+            var distance = MathF.Abs(platforms[i].Transform.Position.Y - height);
+            if (distance < best)
+            {
+                best = distance;
+                nearest = platforms[i];
+            }
+        }
+        platforms.Clear();
+        return nearest;
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using Foundry.Render;
+using Foundry.Runtime;
+using Foundry.Scene;
+
+namespace PaintDrop.LevelGame;
+
+/// <summary>
+/// The paint marks a bounce leaves: flat splats lying on the floor's top, each with its own material (it
+/// takes the ball's colour) and a small splash of droplets that the ball replays when it lands on a
+/// well-painted spot. The last one is the big splat of a hard landing.
+/// </summary>
+internal static class PaintMarkTemplates
+{
+    public const string PaintTag = "Paint";
+
+    private static readonly float[] Sizes = [0.85f, 0.95f, 1.7f];
+
+    public static string PathOf(int index) => "Game/PaintSplat_" + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static int Count => Sizes.Length;
+
+    public static SceneObject Build(Engine engine, int index)
+    {
+        var root = engine.CreateObject("PaintSplat");
+        root.Tag = PaintTag;
+        var splat = PlatformTemplates.Child(engine, root, "Splat", Vector3.Zero, new Vector3(Sizes[index], 1f, Sizes[index]));
+        splat.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, engine.Random.Range(0f, MathF.Tau));
+        var renderer = PlatformTemplates.Renderer(splat, GameMeshes.Splats[index], new Material(Color.White) { Glow = 0.05f });
+        renderer.Visible = false;
+        var splash = root.AddComponent<ParticleBurst>();
+        splash.Count = index == Sizes.Length - 1 ? 14 : 7;
+        splash.SpeedMin = 1.2f;
+        splash.SpeedMax = index == Sizes.Length - 1 ? 4.5f : 3f;
+        splash.SizeMin = 0.05f;
+        splash.SizeMax = 0.1f;
+        splash.LifetimeMin = 0.25f;
+        splash.LifetimeMax = 0.45f;
+        splash.SpreadAngle = 70f;
+        splash.Gravity = GameTuning.Gravity * 0.6f;
+        var paint = root.AddComponent<Paint>();
+        paint.particles = splash;
+        root.AddComponent<PaintMarkTint>().splat = renderer;
+        root.AddComponent<BurstOnStart>();
+        return root;
+    }
+}

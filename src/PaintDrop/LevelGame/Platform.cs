@@ -1,0 +1,113 @@
+using System.Collections;
+using System.Numerics;
+using Foundry.Physics;
+using Foundry.Runtime;
+using Foundry.Scene;
+
+namespace PaintDrop.LevelGame;
+
+/// <summary>One floor of the column: a breakable centre between two halves, and optional obstacles.</summary>
+public sealed class Platform : Component
+{
+    public const int CenterPoints = 10;
+
+    /// <summary>Strength of the push and spin given to each obstacle a smash throws off.</summary>
+    private const float ObstacleKick = 500f;
+
+    private static readonly WaitSeconds SlideTime = Wait.Seconds(1f);
+
+    public Template? fractured;
+
+    public Template? layerFractured;
+
+    public SceneObject? center;
+
+    public float moveDelay;
+
+    public float moveSpeed;
+
+    public Transform? left;
+
+    public Transform? right;
+
+    public List<SceneObject> obstacles = [];
+
+    private bool moving;
+
+    /// <summary>Smashes the whole platform (bullet mode): its obstacles fly off and a shattered copy takes its place.</summary>
+    public void Break(Vector3 hitPoint)
+    {
+        // Several parts of one platform can touch the bullet in the same step; it shatters once.
+        if (Object.IsRemoved)
+            return;
+        for (var i = 0; i < obstacles.Count; i++)
+        {
+            var obstacle = obstacles[i];
+            if (SceneObject.IsAlive(obstacle) && obstacle.ActiveSelf)
+                ThrowOff(obstacle, hitPoint);
+        }
+        if (layerFractured is not null)
+            Engine.Instantiate(layerFractured, Transform.Position, Transform.Rotation).AddComponent<Remove>();
+        Engine.Remove(Object);
+    }
+
+    /// <summary>Shatters only the centre, scores it and lets the halves slide apart to open the way down.</summary>
+    public void BreakCenter()
+    {
+        // A centre breaks once: a second contact must not score or shatter again.
+        if (!SceneObject.IsAlive(center))
+            return;
+        if (fractured is not null)
+        {
+            var shards = Engine.Instantiate(fractured, center!.Transform.Position, center.Transform.Rotation);
+            shards.SetParent(Transform.Parent?.Object, true);
+        }
+        Engine.FindFirst<GameManager>()?.AddPoints(CenterPoints);
+        Engine.Remove(center);
+        StartRoutine(SlideApartRoutine());
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!moving)
+            return;
+        var step = moveSpeed * Engine.Time.DeltaTime;
+        if (left is not null)
+            left.Position += left.Right * -step;
+        if (right is not null)
+            right.Position += right.Right * step;
+    }
+
+    private IEnumerator SlideApartRoutine()
+    {
+        yield return Wait.Seconds(moveDelay);
+        moving = true;
+        yield return SlideTime;
+        Engine.Remove(Object);
+    }
+
+    private void ThrowOff(SceneObject obstacle, Vector3 hitPoint)
+    {
+        obstacle.SetParent(null, true);
+        var body = obstacle.GetComponent<Rigidbody>();
+        if (body is not null)
+            body.IsKinematic = false;
+        var d = DirectionBetween(hitPoint, obstacle.Transform.Position);
+        var random = Engine.Random;
+        var lift = random.Range(-1f, 1f);
+        var spin = new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f));
+        body?.AddForce(new Vector3(d.X, lift, d.Z) * ObstacleKick);
+        body?.AddTorque(spin * ObstacleKick);
+        var collider = obstacle.GetComponent<Collider>();
+        if (collider is not null)
+            collider.Enabled = false;
+        obstacle.AddComponent<Remove>();
+    }
+
+    /// <summary>The unit vector from <paramref name="from"/> to <paramref name="to"/>; zero when they coincide.</summary>
+    internal static Vector3 DirectionBetween(Vector3 from, Vector3 to)
+    {
+        var delta = to - from;
+        return delta.LengthSquared() < 1e-10f ? Vector3.Zero : Vector3.Normalize(delta);
+    }
+}

@@ -1,0 +1,15 @@
+using Foundry.Runtime;
+using Foundry.Scene;
+
+namespace PaintDrop.LevelGame;
+
+/// <summary>Removes a temporary object one second (or three, when longer) after it first runs.</summary>
+public sealed class Remove : Component
+{
+    public const float ShortSeconds = 1f;
+    public const float LongSeconds = 3f;
+
+    public bool longer;
+
+    protected override void OnStart() => Engine.Remove(Object, longer ? LongSeconds : ShortSeconds);
+}

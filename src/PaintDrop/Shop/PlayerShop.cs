@@ -1,0 +1,114 @@
+using System.Globalization;
+using Foundry.Log;
+using Foundry.Runtime;
+using Foundry.Scene;
+using Foundry.Store;
+using Foundry.UI;
+using PaintDrop.LevelGame;
+
+namespace PaintDrop.Shop;
+
+/// <summary>The colour shop: steps through ball colours, previews them, sells locked ones for diamonds.</summary>
+public sealed class PlayerShop : Component
+{
+    public const string PlayerColorKey = "Player Color";
+    public const string UnlockedColorKeyPrefix = "Unlocked Color";
+    public const string DiamondsKey = "Diamonds";
+
+    public List<Color> colors = [];
+
+    public Player? player;
+
+    public SceneObject? leftButton;
+
+    public SceneObject? rightButton;
+
+    public SceneObject? unlockButton;
+
+    public int price;
+
+    public Label? diamondsLabel;
+
+    public Animator? cameraAnim;
+
+    private int currentIndex;
+
+    /// <summary>The stored key that marks colour <paramref name="index"/> as bought.</summary>
+    public static string UnlockedColorKey(int index) => UnlockedColorKeyPrefix + index.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Shows the colour <paramref name="step"/> places further on the ball; locked colours are previewed too.</summary>
+    public void Navigate(int step)
+    {
+        currentIndex = WithinColors(currentIndex + step, "切换");
+        ApplyColor(currentIndex);
+        UpdateButtons();
+        cameraAnim?.SetTrigger("Effect");
+    }
+
+    /// <summary>Keeps the shown colour and closes the shop.</summary>
+    public void Select()
+    {
+        Store.SetInt(PlayerColorKey, currentIndex);
+        Engine.FindFirst<GameManager>()?.Shop();
+    }
+
+    /// <summary>Buys the shown colour when the diamonds suffice; otherwise nothing happens.</summary>
+    public void Purchase()
+    {
+        // A free or bought colour has nothing to sell; its diamonds stay.
+        if (IsUnlocked(currentIndex))
+            return;
+        var diamonds = Store.GetInt(DiamondsKey);
+        if (diamonds < price)
+            return;
+        Store.SetInt(DiamondsKey, diamonds - price);
+        UpdateDiamonds();
+        Store.SetInt(UnlockedColorKey(currentIndex), 1);
+        UpdateButtons();
+    }
+
+    public void ApplyColor(int index)
+    {
+        if (player is null || index < 0 || index >= colors.Count)
+            return;
+        player.color = colors[index];
+        player.UpdateColor(true);
+    }
+
+    public void UpdateButtons()
+    {
+        leftButton?.SetActive(currentIndex > 0);
+        rightButton?.SetActive(currentIndex < colors.Count - 1);
+        unlockButton?.SetActive(!IsUnlocked(currentIndex));
+    }
+
+    public void UpdateDiamonds()
+    {
+        if (diamondsLabel is not null)
+            diamondsLabel.Text = Store.GetInt(DiamondsKey).ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected override void OnStart()
+    {
+        currentIndex = WithinColors(Store.GetInt(PlayerColorKey), "存储的");
+        ApplyColor(currentIndex);
+        UpdateButtons();
+        UpdateDiamonds();
+    }
+
+    private KeyValueStore Store => Engine.Services.Store;
+
+    private bool IsUnlocked(int index) => index == 0 || Store.GetInt(UnlockedColorKey(index)) == 1;
+
+    private int WithinColors(int index, string source)
+    {
+        var last = Math.Max(colors.Count - 1, 0);
+        if (index >= 0 && index <= last)
+            return index;
+        var clamped = Math.Clamp(index, 0, last);
+        GameLog.Write("【商店】" + source + "颜色序号 " + index.ToString(CultureInfo.InvariantCulture)
+            + " 超出颜色列表（共 " + colors.Count.ToString(CultureInfo.InvariantCulture) + " 种），改用 "
+            + clamped.ToString(CultureInfo.InvariantCulture));
+        return clamped;
+    }
+}

@@ -1,8 +1,0 @@
-namespace PaintDrop.Rewards;
-
-/// <summary>The axis a scroll list moves along, or the axis a drag mostly follows.</summary>
-public enum ScrollAxis
-{
-    Horizontal = 0,
-    Vertical = 1,
-}

@@ -1,0 +1,15 @@
+namespace Foundry.Audio;
+
+/// <summary>Plays clips on the sound device; without one every call is silent and harmless.</summary>
+public interface IAudioOutput
+{
+    void Play(AudioClip clip, float volume, float pitch);
+}
+
+/// <summary>The output of headless runs and of machines without a sound device.</summary>
+public sealed class SilentAudioOutput : IAudioOutput
+{
+    public int PlayCount { get; private set; }
+
+    public void Play(AudioClip clip, float volume, float pitch) => PlayCount++;
+}

@@ -1,0 +1,86 @@
+using System.Collections;
+using System.Numerics;
+using Foundry.Runtime;
+using Foundry.UI;
+
+namespace Foundry.Automation;
+
+/// <summary>click, tap, drag, type and key: input that goes through the engine's real event system.</summary>
+internal static class PointerCommands
+{
+    private const float DefaultDragSeconds = 0.5f;
+
+    public static void Register(ScriptRunner runner)
+    {
+        runner.RegisterCommand("click", 1, 1, "click NAME", Click);
+        runner.RegisterCommand("tap", 2, 2, "tap X Y", Tap);
+        runner.RegisterCommand("drag", 4, 5, "drag X1 Y1 X2 Y2 [SECONDS]", Drag);
+        runner.RegisterCommand("type", 1, 1, "type TEXT", Type);
+        runner.RegisterCommand("key", 1, 1, "key NAME", PressKey);
+    }
+
+    private static IEnumerator Click(ScriptContext context, IReadOnlyList<string> arguments)
+    {
+        var obj = context.Engine.Find(arguments[0]);
+        if (!UiProbe.TryClickPoint(context.Engine, obj, out var point, out var problem))
+        {
+            context.Fail($"cannot click '{arguments[0]}' on screen \"{context.Engine.ActiveScreen}\": {problem}");
+            yield break;
+        }
+        yield return PointerGestures.Tap(context, point);
+    }
+
+    private static IEnumerator Tap(ScriptContext context, IReadOnlyList<string> arguments)
+    {
+        if (!TryPoint(context, arguments, 0, out var point))
+            yield break;
+        yield return PointerGestures.Tap(context, point);
+    }
+
+    private static IEnumerator Drag(ScriptContext context, IReadOnlyList<string> arguments)
+    {
+        if (!TryPoint(context, arguments, 0, out var from) || !TryPoint(context, arguments, 2, out var to))
+            yield break;
+        var seconds = DefaultDragSeconds;
+        if (arguments.Count > 4 && !ScriptArguments.TrySeconds(arguments[4], out seconds))
+        {
+            context.Fail($"'{arguments[4]}' is not a number of seconds");
+            yield break;
+        }
+        yield return PointerGestures.Drag(context, from, to, seconds);
+    }
+
+    private static IEnumerator Type(ScriptContext context, IReadOnlyList<string> arguments)
+    {
+        if (context.Engine.EventSystem.Focused is null)
+        {
+            context.Fail("no text input has the focus; click one first");
+            yield break;
+        }
+        context.Input.Type(arguments[0]);
+        yield return null;
+    }
+
+    private static IEnumerator PressKey(ScriptContext context, IReadOnlyList<string> arguments)
+    {
+        if (!ScriptArguments.TryKey(arguments[0], out var key))
+        {
+            context.Fail($"unknown key '{arguments[0]}'; keys: {string.Join(", ", Enum.GetNames<Runtime.Key>())}");
+            yield break;
+        }
+        context.Input.PressKey(key);
+        yield return null;
+    }
+
+    private static bool TryPoint(ScriptContext context, IReadOnlyList<string> arguments, int index, out Vector2 point)
+    {
+        point = default;
+        if (!ScriptArguments.TryNumber(arguments[index], out var x) || !ScriptArguments.TryNumber(arguments[index + 1], out var y))
+        {
+            context.Fail($"'{arguments[index]} {arguments[index + 1]}' is not a canvas point (two numbers, 1080×1920)");
+            return false;
+        }
+        point = new Vector2(x, y);
+        return true;
+    }
+}

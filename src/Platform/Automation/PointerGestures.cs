@@ -1,0 +1,43 @@
+using System.Collections;
+using System.Numerics;
+using Foundry.Runtime;
+
+namespace Foundry.Automation;
+
+/// <summary>Pointer movements as command steps (canvas coordinates); other commands, such as the game's, may reuse them.</summary>
+public static class PointerGestures
+{
+    /// <summary>Presses for one frame at <paramref name="canvasPoint"/>, then releases there.</summary>
+    public static IEnumerator Tap(ScriptContext context, Vector2 canvasPoint)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        context.Input.Press(canvasPoint);
+        yield return null;
+        context.Input.Release();
+        yield return null;
+    }
+
+    /// <summary>
+    /// Presses at <paramref name="from"/>, moves in a straight line to <paramref name="to"/> over
+    /// <paramref name="seconds"/> of frame time (at least one frame), then releases at <paramref name="to"/>.
+    /// </summary>
+    public static IEnumerator Drag(ScriptContext context, Vector2 from, Vector2 to, float seconds)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        var input = context.Input;
+        input.Press(from);
+        yield return null;
+        var elapsed = 0.0;
+        do
+        {
+            elapsed += context.Engine.Time.UnscaledDeltaTime;
+            var progress = seconds <= 0 ? 1f : (float)Math.Min(1.0, elapsed / seconds);
+            input.MoveTo(Vector2.Lerp(from, to, progress));
+            yield return null;
+        }
+        while (elapsed < seconds);
+        input.MoveTo(to);
+        input.Release();
+        yield return null;
+    }
+}

@@ -1,0 +1,135 @@
+using System.Net;
+using System.Net.Http.Headers;
+using Foundry.Log;
+using Foundry.Runtime;
+
+namespace Foundry.Cloud;
+
+/// <summary>
+/// Creates objects through the Parse REST API: <c>POST {server}/classes/{class}</c> with the
+/// application id and REST key in headers and the fields as a JSON body. The key is registered with
+/// <see cref="GameLog.AddSecret"/> and never appears in an error text.
+/// </summary>
+public sealed class ParseRestClient : ICloudClient, IDisposable
+{
+    private const int MaxAnswerBytes = 1024 * 1024;
+    private const int MaxReasonLength = 200;
+    private const string Mask = "***";
+
+    private readonly Uri classes;
+    private readonly string applicationId;
+    private readonly string restKey;
+    private readonly TimeSpan timeout;
+    private readonly HttpClient http;
+
+    /// <summary>A client with its own connection handling; see the other constructor for the rules.</summary>
+    public ParseRestClient(Uri server, string applicationId, string restKey, TimeSpan timeout)
+        : this(Check(server, applicationId, restKey, timeout), applicationId, restKey, timeout, new HttpClient())
+    {
+    }
+
+    /// <summary>
+    /// A client that sends through <paramref name="handler"/> (left open when the client is disposed).
+    /// Throws <see cref="ArgumentException"/> unless <paramref name="server"/> is https, or plain http to
+    /// 127.0.0.0/8, ::1 or "localhost"; <paramref name="timeout"/> bounds each whole save.
+    /// </summary>
+    public ParseRestClient(Uri server, string applicationId, string restKey, TimeSpan timeout, HttpMessageHandler handler)
+        : this(Check(server, applicationId, restKey, timeout), applicationId, restKey, timeout, Wrap(handler))
+    {
+    }
+
+    private ParseRestClient(Uri classes, string applicationId, string restKey, TimeSpan timeout, HttpClient http)
+    {
+        this.classes = classes;
+        this.applicationId = applicationId;
+        this.restKey = restKey;
+        this.timeout = timeout;
+        this.http = http;
+        http.Timeout = Timeout.InfiniteTimeSpan;
+        http.MaxResponseContentBufferSize = MaxAnswerBytes;
+    }
+
+    public CloudSave Save(string className, IReadOnlyDictionary<string, string> textFields)
+    {
+        ArgumentNullException.ThrowIfNull(className);
+        ArgumentNullException.ThrowIfNull(textFields);
+        return new CloudSave(SendAsync(className, textFields));
+    }
+
+    public void Dispose() => http.Dispose();
+
+    public override string ToString() => $"ParseRestClient {classes}";
+
+    /// <summary>Builds the request before its first wait, so the fields are read on the caller's thread.</summary>
+    private async Task<CloudOutcome> SendAsync(string className, IReadOnlyDictionary<string, string> fields)
+    {
+        using var deadline = new CancellationTokenSource(timeout);
+        try
+        {
+            using HttpRequestMessage request = CreateRequest(className, fields);
+            using HttpResponseMessage response = await http.SendAsync(request, deadline.Token).ConfigureAwait(false);
+            string answer = await response.Content.ReadAsStringAsync(deadline.Token).ConfigureAwait(false);
+            return Interpret(response, answer);
+        }
+        catch (OperationCanceledException) when (deadline.IsCancellationRequested)
+        {
+            return Failure($"timed out after {timeout.TotalMilliseconds:0} ms");
+        }
+        catch (HttpRequestException e)
+        {
+            return Failure($"cannot reach the server: {e.Message}");
+        }
+        catch (Exception e)
+        {
+            // A header value the HTTP stack refuses, a closed client: the message may quote the key.
+            return Failure($"the save failed: {e.Message}");
+        }
+    }
+
+    /// <summary>Validates the arguments before any connection is made; returns the classes address.</summary>
+    private static Uri Check(Uri server, string applicationId, string restKey, TimeSpan timeout)
+    {
+        ArgumentNullException.ThrowIfNull(restKey);
+        GameLog.AddSecret(restKey);
+        ArgumentNullException.ThrowIfNull(server);
+        ArgumentNullException.ThrowIfNull(applicationId);
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(timeout, TimeSpan.Zero);
+        return ParseEndpoint.ClassesOf(server);
+    }
+
+    private static HttpClient Wrap(HttpMessageHandler handler)
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        return new HttpClient(handler, disposeHandler: false);
+    }
+
+    private HttpRequestMessage CreateRequest(string className, IReadOnlyDictionary<string, string> fields)
+    {
+        var content = new ByteArrayContent(CloudJson.WriteFields(fields));
+        content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+        var request = new HttpRequestMessage(HttpMethod.Post, ParseEndpoint.ForClass(classes, className)) { Content = content };
+        request.Headers.Add("X-Parse-Application-Id", applicationId);
+        request.Headers.Add("X-Parse-REST-API-Key", restKey);
+        return request;
+    }
+
+    private CloudOutcome Interpret(HttpResponseMessage response, string answer)
+    {
+        int status = (int)response.StatusCode;
+        if (response.StatusCode is HttpStatusCode.Created or HttpStatusCode.OK)
+        {
+            return CloudJson.ReadMember(answer, "objectId") is { } objectId
+                ? CloudOutcome.Success(objectId)
+                : Failure($"HTTP {status}: the answer carries no objectId");
+        }
+
+        string reason = CloudJson.ReadMember(answer, "error") ?? response.ReasonPhrase ?? string.Empty;
+        return Failure($"HTTP {status}: {Shorten(reason)}");
+    }
+
+    private CloudOutcome Failure(string errorText) =>
+        CloudOutcome.Failure(restKey.Length == 0 ? errorText : errorText.Replace(restKey, Mask, StringComparison.Ordinal));
+
+    private static string Shorten(string text) =>
+        text.Length <= MaxReasonLength ? text : string.Concat(text.AsSpan(0, MaxReasonLength), "…");
+}

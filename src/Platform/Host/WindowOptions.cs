@@ -1,0 +1,27 @@
+using Foundry.Render;
+
+namespace Foundry.Host;
+
+/// <summary>How the game window opens. The window can be resized; the game stays a letterboxed portrait picture.</summary>
+public sealed class WindowOptions
+{
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public string Title { get; init; } = "PaintDrop";
+
+    /// <summary>Frames per second the loop waits for; 0 runs as fast as it can (for measuring).</summary>
+    public int TargetFps { get; init; } = 60;
+
+    public bool VSync { get; init; } = true;
+
+    /// <summary>
+    /// Four-sample anti-aliasing of the window buffer. Off by default: the game is drawn into the
+    /// 1080×1920 picture (which raylib cannot multisample) and smoothed down into the window, so the
+    /// window's samples would only cost start-up time (about 0.1 s under software GL).
+    /// </summary>
+    public bool Msaa { get; init; }
+
+    public required RendererOptions Renderer { get; init; }
+}

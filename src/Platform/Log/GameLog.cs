@@ -1,0 +1,113 @@
+using Serilog;
+using Serilog.Core;
+
+namespace Foundry.Log;
+
+/// <summary>
+/// The game's one debug log: every line goes to the in-memory <see cref="Tail"/> and, once
+/// <see cref="Start"/> has run, to the console and a rolling daily file. Secrets registered with
+/// <see cref="AddSecret"/> are masked before a line reaches any of them. Safe to call from any thread.
+/// </summary>
+public static class GameLog
+{
+    private const int TailCapacity = 10_000;
+    private const long FileSizeLimitBytes = 10L * 1024 * 1024;
+    private const int RetainedFileCount = 10;
+    private const string FileTemplate = "{Timestamp:yyyy-MM-dd HH:mm:ss.fff} {Message:lj}{NewLine}";
+    private const string ConsoleTemplate = "[{Timestamp:HH:mm:ss}] {Message:lj}{NewLine}";
+
+    private static readonly SecretFilter Secrets = new();
+    private static readonly Lock SinkGate = new();
+    private static Logger? sinks;
+
+    /// <summary>The most recent lines, masked like every other output.</summary>
+    public static LogTail Tail { get; } = new(TailCapacity);
+
+    /// <summary>Writes one line; the text is logged as a value, so braces in it are kept as they are.</summary>
+    public static void Write(string line)
+    {
+        string masked = Secrets.Apply(line ?? string.Empty);
+        Tail.Add(masked);
+        Volatile.Read(ref sinks)?.Information("{Line}", masked);
+    }
+
+    /// <summary>
+    /// Sends later lines to the console (when <paramref name="console"/>) and to
+    /// <c>paintdrop-YYYYMMDD.log</c> files in <paramref name="logDirectory"/> (when given). A second
+    /// call replaces the outputs of the first.
+    /// </summary>
+    public static void Start(string? logDirectory, bool console)
+    {
+        Logger logger = Configure(UsableDirectory(logDirectory), console).CreateLogger();
+        Logger? previous;
+        lock (SinkGate)
+        {
+            previous = sinks;
+            Serilog.Log.Logger = logger;
+            Volatile.Write(ref sinks, logger);
+        }
+
+        previous?.Dispose();
+    }
+
+    /// <summary>Flushes and closes the console and file outputs; the tail goes on.</summary>
+    public static void Stop()
+    {
+        lock (SinkGate)
+        {
+            Volatile.Write(ref sinks, null);
+        }
+
+        Serilog.Log.CloseAndFlush();
+    }
+
+    /// <summary>Masks <paramref name="secret"/> as "***" in every later line; texts shorter than four characters are ignored.</summary>
+    public static void AddSecret(string secret) => Secrets.Add(secret);
+
+    /// <summary>The file output would fail silently on a folder it cannot create, so check it first.</summary>
+    private static string? UsableDirectory(string? logDirectory)
+    {
+        if (logDirectory is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            Directory.CreateDirectory(logDirectory);
+            return logDirectory;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            Write($"[log] cannot create the log folder '{logDirectory}' ({e.Message}); no log file is written");
+            return null;
+        }
+    }
+
+    private static LoggerConfiguration Configure(string? logDirectory, bool console)
+    {
+        var configuration = new LoggerConfiguration().MinimumLevel.Information();
+        return configuration.WriteTo.Async(
+            outputs =>
+            {
+                if (console)
+                {
+                    outputs.Console(outputTemplate: ConsoleTemplate, formatProvider: null);
+                }
+
+                if (logDirectory is not null)
+                {
+                    outputs.File(
+                        Path.Combine(logDirectory, "paintdrop-.log"),
+                        outputTemplate: FileTemplate,
+                        formatProvider: null,
+                        fileSizeLimitBytes: FileSizeLimitBytes,
+                        buffered: true,
+                        rollingInterval: RollingInterval.Day,
+                        rollOnFileSizeLimit: true,
+                        retainedFileCountLimit: RetainedFileCount);
+                }
+            },
+            blockWhenFull: true);
+    }
+}

@@ -1,0 +1,73 @@
+using Foundry.Log;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RlImage = Raylib_cs.Image;
+
+namespace Foundry.Render;
+
+/// <summary>
+/// A font rasterised on the CPU (glyphs, their atlas and its mipmaps) but not yet on the GPU, so the slow
+/// part can run on a worker while the window opens. Made from a TrueType file; failures are logged and
+/// leave <see cref="IsLoaded"/> false.
+/// </summary>
+internal sealed unsafe class PreparedFont
+{
+    public const int Padding = 4;
+
+    private PreparedFont(string path)
+    {
+        Path = path;
+    }
+
+    public string Path { get; }
+
+    public bool IsLoaded => Glyphs != null;
+
+    public int BaseSize { get; private set; }
+
+    public int GlyphCount { get; private set; }
+
+    public GlyphInfo* Glyphs { get; private set; }
+
+    public Rectangle* Recs { get; private set; }
+
+    public RlImage Atlas { get; private set; }
+
+    public static PreparedFont Prepare(string path, int[] codepoints, int baseSize)
+    {
+        var prepared = new PreparedFont(path);
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            GameLog.Write($"The font \"{path}\" could not be read ({e.Message}); a built-in font is used.");
+            return prepared;
+        }
+        prepared.Rasterize(data, codepoints, baseSize);
+        return prepared;
+    }
+
+    private void Rasterize(byte[] data, int[] codepoints, int baseSize)
+    {
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* points = codepoints)
+            glyphs = LoadFontData(bytes, data.Length, baseSize, points, codepoints.Length, FontType.Default);
+        if (glyphs == null)
+        {
+            GameLog.Write($"The font \"{Path}\" is not a font raylib can read; a built-in font is used.");
+            return;
+        }
+        Rectangle* recs = null;
+        var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, baseSize, Padding, 0);
+        Mipmaps.Build(ref atlas);
+        Glyphs = glyphs;
+        Recs = recs;
+        Atlas = atlas;
+        BaseSize = baseSize;
+        GlyphCount = codepoints.Length;
+    }
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Foundry.Fader;
+using Foundry.Host;
+using Foundry.Runtime;
+using Foundry.Scene;
+using Foundry.UI;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Foundry.Render;
+
+/// <summary>
+/// Draws each frame into a 1080×1920 portrait picture: the 3D scene through the main camera, every
+/// canvas, the scene fader's colour and the overlay drawers, then shows the picture letterboxed in the
+/// window between dark bars. Needs an open raylib window; headless runs have no renderer at all.
+/// </summary>
+public sealed class RaylibRenderer : IFrameRenderer, IDisposable
+{
+    private static readonly UIRect FrameRect = new(0, 0, Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y);
+
+    private readonly OwnedRenderTexture frame;
+    private readonly SceneDrawer scene;
+    private readonly FontSet fonts;
+    private readonly PictureTextures pictures;
+    private readonly ImageDrawer images;
+    private readonly CanvasDrawer canvases;
+    private readonly OverlayPainter overlayPainter;
+    private readonly Raylib_cs.Color barColor;
+    private bool disposed;
+
+    /// <summary>Loads fonts, shaders and the frame; call after the window is open.</summary>
+    public RaylibRenderer(RendererOptions options)
+        : this(options, RendererAssets.StartPreparing(options), [])
+    {
+    }
+
+    internal RaylibRenderer(RendererOptions options, RendererAssets assets, List<IOverlayDrawer> overlays)
+    {
+        Overlays = overlays;
+        barColor = options.BarColor.ToRaylib();
+        frame = new OwnedRenderTexture(LoadRenderTexture((int)Canvas.ReferenceSize.X, (int)Canvas.ReferenceSize.Y));
+        SetTextureFilter(frame.Target.Texture, TextureFilter.Bilinear);
+        scene = new SceneDrawer();
+        fonts = UploadFonts(assets.Fonts);
+        pictures = new PictureTextures(assets.Shapes);
+        var painter = new UiPainter();
+        var clips = new ClipStack();
+        var builder = new TextLayoutBuilder(fonts);
+        var text = new TextPainter(fonts, painter);
+        images = new ImageDrawer(painter, pictures);
+        var labels = new LabelDrawer(builder, text);
+        canvases = new CanvasDrawer(painter, images, labels, new TextInputDrawer(builder, text, painter, clips), clips);
+        overlayPainter = new OverlayPainter(images, labels, canvases);
+    }
+
+    /// <summary>Drawn over everything after the fader, in the order added (the ad package adds its own).</summary>
+    public List<IOverlayDrawer> Overlays { get; }
+
+    /// <summary>Takes up screenshot requests at the end of each frame; set by the window host.</summary>
+    public RaylibScreenCapture? Capture { get; set; }
+
+    public void Draw(Engine engine)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        BeginTextureMode(frame.Target);
+        scene.Draw(engine, frame.Target.Texture.Width, frame.Target.Texture.Height);
+        canvases.DrawAll(engine);
+        DrawFader(engine);
+        DrawOverlays();
+        Rlgl.SetTexture(0);
+        EndTextureMode();
+        BeginDrawing();
+        ClearBackground(barColor);
+        Present(new Vector2(GetScreenWidth(), GetScreenHeight()));
+        Capture?.TakePending();
+        EndDrawing();
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        scene.Dispose();
+        pictures.Dispose();
+        fonts.Dispose();
+        frame.Dispose();
+    }
+
+    private static FontSet UploadFonts(PreparedFont[] prepared)
+    {
+        var fallbacks = new List<FontAtlas>();
+        for (var i = 2; i < prepared.Length; i++)
+            fallbacks.Add(FontAtlas.Upload(prepared[i]));
+        return new FontSet(FontAtlas.Upload(prepared[0]), FontAtlas.Upload(prepared[1]), fallbacks);
+    }
+
+    private void DrawFader(Engine engine)
+    {
+        var fader = engine.FindFirst<SceneFader>();
+        if (fader is not null && fader.Overlay.A > 0f)
+            images.Fill(FrameRect, fader.Overlay);
+    }
+
+    private void DrawOverlays()
+    {
+        for (var i = 0; i < Overlays.Count; i++)
+            Overlays[i].DrawOverlay(overlayPainter);
+    }
+
+    // Copies the portrait picture into the letterboxed rectangle with blending off, so translucent pixels
+    // of the picture replace the bars' colour instead of mixing with it.
+    private void Present(Vector2 screen)
+    {
+        var (offset, scale) = Canvas.Fit(screen);
+        var texture = frame.Target.Texture;
+        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+        var target = new Rectangle(offset.X, offset.Y, texture.Width * scale, texture.Height * scale);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        DrawTexturePro(texture, source, target, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+}

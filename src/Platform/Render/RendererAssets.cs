@@ -1,0 +1,34 @@
+namespace Foundry.Render;
+
+/// <summary>
+/// The CPU side of the renderer's assets (rasterised fonts and picture shapes), made on a worker so it
+/// overlaps with opening the window; the renderer uploads them once the window exists.
+/// </summary>
+internal sealed class RendererAssets
+{
+    private readonly Task<PreparedFont[]> fonts;
+
+    private RendererAssets(RendererOptions options)
+    {
+        Shapes = new ShapeLibrary();
+        fonts = Task.Run(() => PrepareFonts(options));
+        _ = Task.Run(Shapes.MakeAll);
+    }
+
+    public ShapeLibrary Shapes { get; }
+
+    /// <summary>Regular, bold, then the fallbacks; waits for the worker if it is still busy.</summary>
+    public PreparedFont[] Fonts => fonts.GetAwaiter().GetResult();
+
+    public static RendererAssets StartPreparing(RendererOptions options) => new(options);
+
+    private static PreparedFont[] PrepareFonts(RendererOptions options)
+    {
+        var codepoints = FontCodepoints.For(options.Texts);
+        var paths = new List<string> { options.RegularFontPath, options.BoldFontPath };
+        paths.AddRange(options.FallbackFontPaths);
+        var prepared = new PreparedFont[paths.Count];
+        Parallel.For(0, paths.Count, i => prepared[i] = PreparedFont.Prepare(options.Resolve(paths[i]), codepoints, options.FontAtlasSize));
+        return prepared;
+    }
+}

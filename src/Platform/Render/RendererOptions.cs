@@ -1,0 +1,30 @@
+using Foundry.Scene;
+
+namespace Foundry.Render;
+
+/// <summary>What the window renderer draws text with and how it frames the game. Relative paths are under the program's folder.</summary>
+public sealed class RendererOptions
+{
+    /// <summary>TrueType file of the regular face (for instance Assets/Fonts/DejaVuSans.ttf).</summary>
+    public required string RegularFontPath { get; init; }
+
+    /// <summary>TrueType file of the bold face, used by bold runs and bold labels.</summary>
+    public required string BoldFontPath { get; init; }
+
+    /// <summary>Fonts consulted, in order, for characters the main faces lack (Chinese, for instance); none by default.</summary>
+    public IReadOnlyList<string> FallbackFontPaths { get; init; } = [];
+
+    /// <summary>
+    /// The texts the game may show (screen texts, messages): their characters beyond the Latin,
+    /// punctuation, currency and arrow blocks are loaded too. A character no font has draws as a box.
+    /// </summary>
+    public IReadOnlyList<string> Texts { get; init; } = [];
+
+    /// <summary>Pixel height of a line in the font atlases; mipmaps keep smaller text crisp.</summary>
+    public int FontAtlasSize { get; init; } = 96;
+
+    /// <summary>The colour of the bars beside (or above) the portrait frame.</summary>
+    public Color BarColor { get; init; } = new(0.04f, 0.04f, 0.06f);
+
+    internal string Resolve(string path) => Path.IsPathRooted(path) ? path : Path.Combine(AppContext.BaseDirectory, path);
+}

@@ -1,0 +1,29 @@
+using Foundry.Audio;
+using Foundry.Browser;
+using Foundry.Cloud;
+using Foundry.Store;
+
+namespace Foundry.Runtime;
+
+/// <summary>
+/// What varies between a window run, a headless run and a test: everything outside the scene that the
+/// game reaches through the engine.
+/// </summary>
+public sealed class EngineServices
+{
+    public required KeyValueStore Store { get; init; }
+
+    public GameClock Clock { get; init; } = new();
+
+    public int Seed { get; init; }
+
+    public IBrowser Browser { get; init; } = new RecordingBrowser();
+
+    /// <summary>The backend client; null until the game configures one.</summary>
+    public ICloudClient? Cloud { get; set; }
+
+    public IAudioOutput Audio { get; init; } = new SilentAudioOutput();
+
+    /// <summary>Where the game may keep files (the local backend, screenshots); null means nowhere.</summary>
+    public string? DataDirectory { get; init; }
+}

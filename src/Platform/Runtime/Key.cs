@@ -1,0 +1,17 @@
+namespace Foundry.Runtime;
+
+/// <summary>The keys the game and the text inputs react to.</summary>
+public enum Key
+{
+    Enter,
+    Backspace,
+    Delete,
+    Escape,
+    Left,
+    Right,
+    Home,
+    End,
+    Tab,
+    Space,
+    Paste,
+}

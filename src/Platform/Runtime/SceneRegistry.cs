@@ -1,0 +1,124 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Foundry.Scene;
+
+namespace Foundry.Runtime;
+
+/// <summary>The engine's books: live objects and components, who updates, and what is due for removal.</summary>
+internal sealed class SceneRegistry
+{
+    private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> HookCache = new();
+
+    private readonly List<SceneObject> removing = [];
+    private readonly List<(SceneObject Obj, float Remaining)> delayed = [];
+    private readonly List<Component> removedComponents = [];
+
+    public List<SceneObject> Objects { get; } = [];
+
+    public List<Component> Components { get; } = [];
+
+    public List<Component> Updaters { get; } = [];
+
+    public List<Component> LateUpdaters { get; } = [];
+
+    public void Add(SceneObject obj) => Objects.Add(obj);
+
+    public void Register(Component component)
+    {
+        Components.Add(component);
+        var hooks = HookCache.GetOrAdd(component.GetType(), FindHooks);
+        if (hooks.Update)
+            Updaters.Add(component);
+        if (hooks.LateUpdate)
+            LateUpdaters.Add(component);
+    }
+
+    /// <summary>Marks the tree removed now; the books are updated at the end of the frame.</summary>
+    public void Remove(SceneObject obj)
+    {
+        MarkRemoved(obj);
+        removing.Add(obj);
+    }
+
+    public void RemoveLater(SceneObject obj, float delaySeconds) => delayed.Add((obj, delaySeconds));
+
+    public void ApplyRemovals(float deltaTime, Engine engine)
+    {
+        CountDownDelayed(deltaTime);
+        if (removing.Count == 0)
+            return;
+        for (var i = 0; i < removing.Count; i++)
+            Detach(removing[i]);
+        removing.Clear();
+        Purge();
+    }
+
+    public void RemoveAllExceptSurvivors(Engine engine)
+    {
+        foreach (var obj in Objects)
+        {
+            if (obj.Transform.Parent is null && !obj.SurvivesScreenChanges && !obj.IsRemoved)
+                Remove(obj);
+        }
+        delayed.Clear();
+        ApplyRemovals(0f, engine);
+    }
+
+    private void CountDownDelayed(float deltaTime)
+    {
+        for (var i = delayed.Count - 1; i >= 0; i--)
+        {
+            var (obj, remaining) = delayed[i];
+            remaining -= deltaTime;
+            if (remaining > 0 && !obj.IsRemoved)
+            {
+                delayed[i] = (obj, remaining);
+                continue;
+            }
+            delayed.RemoveAt(i);
+            if (!obj.IsRemoved)
+                Remove(obj);
+        }
+    }
+
+    private static void MarkRemoved(SceneObject obj)
+    {
+        obj.IsRemoved = true;
+        foreach (var child in obj.Transform.Children)
+            MarkRemoved(child.Object);
+    }
+
+    private void Detach(SceneObject obj)
+    {
+        CallRemoveHooks(obj);
+        obj.Transform.Parent?.DetachChild(obj.Transform);
+    }
+
+    private void CallRemoveHooks(SceneObject obj)
+    {
+        foreach (var component in obj.Components)
+        {
+            removedComponents.Add(component);
+            component.OnRemove();
+        }
+        foreach (var child in obj.Transform.Children)
+            CallRemoveHooks(child.Object);
+    }
+
+    private void Purge()
+    {
+        Objects.RemoveAll(static o => o.IsRemoved);
+        Components.RemoveAll(static c => !c.IsLive);
+        Updaters.RemoveAll(static c => !c.IsLive);
+        LateUpdaters.RemoveAll(static c => !c.IsLive);
+        removedComponents.Clear();
+    }
+
+    private static (bool, bool) FindHooks(Type type)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
+        var update = type.GetMethod(nameof(Component.OnUpdate), flags)!.DeclaringType != typeof(Component);
+        var late = type.GetMethod(nameof(Component.OnLateUpdate), flags)!.DeclaringType != typeof(Component);
+        return (update, late);
+    }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Foundry.Runtime;
+
+namespace Foundry.Scene;
+
+/// <summary>
+/// A named object of a screen: a transform in the hierarchy, a tag, an active flag and components.
+/// Created through <see cref="Engine.CreateObject"/> or <see cref="Engine.Instantiate"/>.
+/// </summary>
+public sealed class SceneObject
+{
+    private readonly List<Component> components = [];
+    private bool activeSelf = true;
+
+    internal SceneObject(Engine engine, string name)
+    {
+        Engine = engine;
+        Name = name;
+        Transform = new Transform(this);
+    }
+
+    public Engine Engine { get; }
+
+    public string Name { get; set; }
+
+    /// <summary>A single tag such as "Platform"; empty when untagged.</summary>
+    public string Tag { get; set; } = "";
+
+    public Transform Transform { get; }
+
+    public ListView<Component> Components => new(components);
+
+    /// <summary>True once the object was removed (or its removal is due this frame).</summary>
+    public bool IsRemoved { get; internal set; }
+
+    /// <summary>Objects marked so stay when another screen is loaded.</summary>
+    public bool SurvivesScreenChanges { get; private set; }
+
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>Active itself and every ancestor active.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+            {
+                if (!t.Object.activeSelf)
+                    return false;
+            }
+            return true;
+        }
+    }
+
+    /// <summary>Null-safe liveness test: a removed object tests as gone.</summary>
+    public static bool IsAlive(SceneObject? obj) => obj is not null && !obj.IsRemoved;
+
+    public void SetActive(bool active) => activeSelf = active;
+
+    /// <summary>Keeps this root object (and its children) alive across screen loads.</summary>
+    public void MarkSurvivesScreenChanges()
+    {
+        if (Transform.Parent is not null)
+            Transform.SetParent(null, true);
+        SurvivesScreenChanges = true;
+    }
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var component = new T();
+        AttachComponent(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match)
+                return match;
+        }
+        return null;
+    }
+
+    public T? GetComponentInChildren<T>() where T : class
+    {
+        var own = GetComponent<T>();
+        if (own is not null)
+            return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.Object.GetComponentInChildren<T>();
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+
+    public void GetComponentsInChildren<T>(List<T> into) where T : class
+    {
+        foreach (var component in components)
+        {
+            if (component is T match)
+                into.Add(match);
+        }
+        foreach (var child in Transform.Children)
+            child.Object.GetComponentsInChildren(into);
+    }
+
+    /// <summary>Finds a descendant by name, depth first.</summary>
+    public SceneObject? FindChild(string name) => Transform.Find(name)?.Object;
+
+    public void SetParent(SceneObject? parent, bool keepWorldPosition) =>
+        Transform.SetParent(parent?.Transform, keepWorldPosition);
+
+    public Vector3 Position
+    {
+        get => Transform.Position;
+        set => Transform.Position = value;
+    }
+
+    public override string ToString() => Name;
+
+    internal void AttachComponent(Component component)
+    {
+        component.Attach(this);
+        components.Add(component);
+        Engine.OnComponentAdded(component);
+    }
+
+    internal void OnParentChanged()
+    {
+        foreach (var component in components)
+            component.OnParentChanged();
+    }
+}

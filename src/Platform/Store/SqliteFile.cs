@@ -1,0 +1,181 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
+using Foundry.Log;
+using Microsoft.Data.Sqlite;
+
+namespace Foundry.Store;
+
+/// <summary>
+/// Opens SQLite files the way every store of the platform needs: WAL, synchronous NORMAL on each
+/// connection, and a file that cannot be read moved aside (never deleted) so a fresh one can start.
+/// </summary>
+internal static class SqliteFile
+{
+    private const int NotADatabase = 26;
+    private const int Malformed = 11;
+
+    private static ReadOnlySpan<byte> DatabaseHeader => "SQLite format 3\0"u8;
+
+    /// <summary>
+    /// An open connection with synchronous NORMAL (a per-connection setting), without pooling so that
+    /// closing it really releases the file.
+    /// </summary>
+    public static SqliteConnection Connect(string path)
+    {
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Pooling = false,
+        };
+        var connection = new SqliteConnection(builder.ConnectionString);
+        try
+        {
+            connection.Open();
+            Execute(connection, "PRAGMA synchronous=NORMAL;");
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Opens <paramref name="path"/>, creates <paramref name="schema"/> and runs <paramref name="read"/>;
+    /// a file that turns out unreadable on the way is moved aside with a log line tagged
+    /// <paramref name="tag"/>, and the whole sequence runs again on a fresh file.
+    /// </summary>
+    public static SqliteConnection Open<T>(string path, string schema, string tag, Func<SqliteConnection, T> read, out T result)
+    {
+        EnsureDirectory(path);
+        if (TryOpen(path, schema, read, out SqliteConnection? connection, out result, out string fault))
+        {
+            return connection;
+        }
+
+        string movedTo = MoveAside(path);
+        GameLog.Write($"{tag} cannot read the database file '{path}' ({fault}); moved it aside to '{movedTo}' and started a fresh one");
+        return TryOpen(path, schema, read, out connection, out result, out fault)
+            ? connection
+            : throw new IOException($"The fresh database file '{path}' cannot be read either: {fault}");
+    }
+
+    /// <summary>Moves the file and its -wal and -shm companions to "&lt;path&gt;.corrupt-&lt;time&gt;".</summary>
+    public static string MoveAside(string path)
+    {
+        SqliteConnection.ClearAllPools();
+        string target = FreeTarget(path);
+        foreach (string suffix in (ReadOnlySpan<string>)["", "-wal", "-shm"])
+        {
+            if (File.Exists(path + suffix))
+            {
+                File.Move(path + suffix, target + suffix);
+            }
+        }
+
+        return target;
+    }
+
+    private static bool TryOpen<T>(
+        string path,
+        string schema,
+        Func<SqliteConnection, T> read,
+        [NotNullWhen(true)] out SqliteConnection? connection,
+        out T result,
+        out string fault)
+    {
+        connection = null;
+        result = default!;
+        if (!HasDatabaseHeader(path))
+        {
+            fault = "file is not a database";
+            return false;
+        }
+
+        try
+        {
+            connection = Connect(path);
+            fault = Prepare(connection, schema);
+            if (fault.Length == 0)
+            {
+                result = read(connection);
+                return true;
+            }
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is NotADatabase or Malformed)
+        {
+            fault = e.Message;
+        }
+        catch
+        {
+            connection?.Dispose();
+            throw;
+        }
+
+        connection?.Dispose();
+        connection = null;
+        return false;
+    }
+
+    /// <summary>
+    /// Checked before SQLite sees the file, because closing a connection to a file that is not a
+    /// database deletes its -wal and -shm files, which are to be kept with it.
+    /// </summary>
+    private static bool HasDatabaseHeader(string path)
+    {
+        var info = new FileInfo(path);
+        if (!info.Exists || info.Length == 0)
+        {
+            return true;
+        }
+
+        Span<byte> header = stackalloc byte[DatabaseHeader.Length];
+        using FileStream file = info.OpenRead();
+        return file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length
+            && header.SequenceEqual(DatabaseHeader);
+    }
+
+    /// <summary>Returns why the file cannot be used, or an empty text when it is ready.</summary>
+    private static string Prepare(SqliteConnection connection, string schema)
+    {
+        Execute(connection, "PRAGMA journal_mode=WAL;");
+        string check = Execute(connection, "PRAGMA quick_check(1);");
+        if (check != "ok")
+        {
+            return "quick_check: " + check;
+        }
+
+        Execute(connection, schema);
+        return string.Empty;
+    }
+
+    private static string Execute(SqliteConnection connection, string sql)
+    {
+        using SqliteCommand command = connection.CreateCommand();
+        command.CommandText = sql;
+        return Convert.ToString(command.ExecuteScalar(), CultureInfo.InvariantCulture) ?? string.Empty;
+    }
+
+    private static void EnsureDirectory(string path)
+    {
+        string? directory = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (!string.IsNullOrEmpty(directory))
+        {
+            Directory.CreateDirectory(directory);
+        }
+    }
+
+    private static string FreeTarget(string path)
+    {
+        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string target = $"{path}.corrupt-{stamp}";
+        for (int n = 2; File.Exists(target); n++)
+        {
+            target = $"{path}.corrupt-{stamp}-{n}";
+        }
+
+        return target;
+    }
+}

@@ -1,0 +1,31 @@
+using Foundry.Scene;
+
+namespace Foundry.UI;
+
+/// <summary>
+/// A clickable area: a press that is released over the same button clicks it. While pressed it shrinks a
+/// little and darkens its target image; when not interactable it is greyed and ignores the pointer.
+/// </summary>
+public sealed class Button : Component
+{
+    public ClickEvent onClick { get; } = new();
+
+    public bool interactable { get; set; } = true;
+
+    /// <summary>The image that shows the pressed and disabled looks; the object's own image by default.</summary>
+    public Image? TargetImage { get; set; }
+
+    public bool IsPressed { get; internal set; }
+
+    /// <summary>Scale of the pressed look.</summary>
+    public float PressedScale { get; set; } = 0.94f;
+
+    internal Image? Target => TargetImage ?? Object.GetComponent<Image>();
+
+    /// <summary>Clicks the button as the pointer would (ignored while not interactable).</summary>
+    public void Click()
+    {
+        if (interactable && Object.ActiveInHierarchy)
+            onClick.Invoke();
+    }
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+using Foundry.Runtime;
+using Foundry.Scene;
+
+namespace Foundry.UI;
+
+/// <summary>
+/// Turns the frame's pointer, wheel and keyboard input into user-interface events: press and click of
+/// buttons, begin-drag, drag and end-drag of scroll views, wheel scrolls, focus and typing of text inputs.
+/// The topmost graphic under the pointer that takes pointer events receives them.
+/// </summary>
+public sealed class EventSystem(Engine engine)
+{
+    /// <summary>Canvas units the pointer must travel before a press becomes a drag.</summary>
+    public const float DragThreshold = 18f;
+
+    private readonly List<Canvas> canvases = [];
+    private readonly PointerEvent pointer = new();
+    private Button? pressedButton;
+    private ScrollView? dragCandidate;
+    private ScrollView? dragging;
+    private Vector2 lastPosition;
+
+    /// <summary>The text input that receives typing, if any.</summary>
+    public TextInput? Focused { get; private set; }
+
+    /// <summary>The topmost pointer-catching graphic at <paramref name="canvasPoint"/>, or null.</summary>
+    public Graphic? HitTest(Vector2 canvasPoint)
+    {
+        canvases.Clear();
+        engine.FindAll(canvases);
+        canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
+        Graphic? hit = null;
+        var everything = new UIRect(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2);
+        foreach (var canvas in canvases)
+        {
+            if (canvas.Object.ActiveInHierarchy)
+                hit = HitTree(canvas.Object, canvasPoint, everything) ?? hit;
+        }
+        canvases.Clear();
+        return hit;
+    }
+
+    internal void Process()
+    {
+        var input = engine.Input;
+        var position = Canvas.ScreenToCanvas(input.PointerPosition, engine.Display.Size);
+        var hit = HitTest(position);
+        input.IsPointerOverUserInterface = hit is not null;
+        if (input.PointerDown)
+            Press(hit, position);
+        else if (input.PointerHeld)
+            Hold(position);
+        if (input.PointerUp)
+            Release(hit, position);
+        if (input.ScrollDelta != Vector2.Zero)
+            ScrollAt(hit, position, input.ScrollDelta);
+        Type(input);
+        lastPosition = position;
+    }
+
+    private void Press(Graphic? hit, Vector2 position)
+    {
+        pressedButton = FindUp<Button>(hit);
+        if (pressedButton is not null && !pressedButton.interactable)
+            pressedButton = null;
+        if (pressedButton is not null)
+            pressedButton.IsPressed = true;
+        dragCandidate = FindUp<ScrollView>(hit);
+        pointer.PressPosition = position;
+        SetFocus(FindUp<TextInput>(hit));
+    }
+
+    private void Hold(Vector2 position)
+    {
+        pointer.Position = position;
+        pointer.Delta = position - lastPosition;
+        if (dragging is not null)
+        {
+            dragging.OnDrag(pointer);
+            return;
+        }
+        if (dragCandidate is null || Vector2.Distance(position, pointer.PressPosition) < DragThreshold)
+            return;
+        dragging = dragCandidate;
+        ReleaseButton();
+        dragging.OnBeginDrag(pointer);
+        pointer.Delta = position - pointer.PressPosition;
+        dragging.OnDrag(pointer);
+    }
+
+    private void Release(Graphic? hit, Vector2 position)
+    {
+        pointer.Position = position;
+        if (dragging is not null)
+        {
+            dragging.OnEndDrag(pointer);
+            dragging = null;
+        }
+        var button = pressedButton;
+        ReleaseButton();
+        dragCandidate = null;
+        if (button is not null && FindUp<Button>(hit) == button && button.IsLiveAndActive())
+            button.Click();
+    }
+
+    private void ScrollAt(Graphic? hit, Vector2 position, Vector2 delta)
+    {
+        var view = FindUp<ScrollView>(hit);
+        if (view is null)
+            return;
+        pointer.Position = position;
+        pointer.ScrollDelta = delta;
+        view.OnScroll(pointer);
+    }
+
+    private void Type(Input input)
+    {
+        if (Focused is null)
+            return;
+        if (!Focused.IsFocused || !SceneObject.IsAlive(Focused.Object) || !Focused.Object.ActiveInHierarchy)
+        {
+            SetFocus(null);
+            return;
+        }
+        foreach (var c in input.TypedCharacters)
+            Focused.Insert(c.ToString());
+        if (input.PastedText.Length > 0)
+            Focused.Insert(input.PastedText);
+        foreach (var key in AllKeys)
+        {
+            if (input.IsKeyPressed(key))
+                Focused.HandleKey(key);
+        }
+    }
+
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
+    private void SetFocus(TextInput? input)
+    {
+        if (Focused is not null && Focused != input)
+            Focused.Blur();
+        Focused = input;
+        input?.Focus();
+    }
+
+    private void ReleaseButton()
+    {
+        if (pressedButton is not null)
+            pressedButton.IsPressed = false;
+        pressedButton = null;
+    }
+
+    private static Graphic? HitTree(SceneObject obj, Vector2 point, UIRect clip)
+    {
+        if (!obj.ActiveSelf || obj.IsRemoved)
+            return null;
+        var group = obj.GetComponent<CanvasGroup>();
+        if (group is not null && !group.BlocksPointer)
+            return null;
+        Graphic? hit = null;
+        var graphic = obj.GetComponent<Graphic>();
+        var rect = obj.GetComponent<RectTransform>();
+        if (graphic is not null && rect is not null && graphic.Enabled && graphic.Visible && graphic.RaycastTarget)
+        {
+            var r = rect.Rect;
+            if (r.Contains(point) && clip.Contains(point))
+                hit = graphic;
+        }
+        if (obj.GetComponent<ScrollView>() is not null && rect is not null)
+            clip = clip.Intersect(rect.Rect);
+        foreach (var child in obj.Transform.Children)
+            hit = HitTree(child.Object, point, clip) ?? hit;
+        return hit;
+    }
+
+    private static T? FindUp<T>(Graphic? hit) where T : class
+    {
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+        {
+            var found = t.Object.GetComponent<T>();
+            if (found is not null)
+                return found;
+        }
+        return null;
+    }
+}

@@ -1,4 +1,0 @@
-namespace PaintDrop.Platform.Ads;
-
-/// <summary>A network the package mediates: its name (as callers match it) and its adapter.</summary>
-public sealed record AdAdvertiser(string NetworkName, IAdAdapter Adapter);

@@ -1,9 +1,0 @@
-namespace PaintDrop.Platform.Ads;
-
-/// <summary>The kinds of advertisement the package loads.</summary>
-public enum AdFormat
-{
-    Banner,
-    Interstitial,
-    RewardedVideo,
-}

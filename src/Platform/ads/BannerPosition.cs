@@ -1,8 +1,0 @@
-namespace PaintDrop.Platform.Ads;
-
-/// <summary>Where the banner strip sits on the screen.</summary>
-public enum BannerPosition
-{
-    Bottom,
-    Top,
-}

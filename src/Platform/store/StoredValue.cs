@@ -1,4 +1,0 @@
-namespace PaintDrop.Platform.Store;
-
-/// <summary>A stored integer (when <see cref="Text"/> is null) or text; equal values need no write.</summary>
-internal readonly record struct StoredValue(int Int, string? Text);

@@ -1,6 +1,0 @@
-using PaintDrop.Platform.Core;
-
-namespace PaintDrop.Platform.UI;
-
-/// <summary>A piece of a label's text with one style: bold or not, and its own colour or the label's.</summary>
-public readonly record struct TextRun(string Text, bool Bold, Color? Color);

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Foundry.Runtime;
+using Foundry.Scene;
+using Foundry.UI;
+using PaintDrop.LevelGame;
+
+namespace PaintDrop.Tests.LevelGame;
+
+public class BallControlsTests
+{
+    private const float Sensitivity = 0.01f;
+    private const float FollowSpeed = 3f;
+
+    private readonly BallRig rig = new(new Vector3(0f, 0.8f, 0f), startNow: false);
+    private readonly SceneObject level;
+    private readonly GameManager manager;
+    private readonly Controls controls;
+
+    public BallControlsTests()
+    {
+        level = rig.Engine.CreateObject("Generator").AddComponent<LevelGenerator>().GetLevel()!;
+        manager = rig.Engine.CreateObject("Manager").AddComponent<GameManager>();
+        manager.shopPanel = rig.Engine.CreateObject("Shop");
+        controls = rig.Engine.CreateObject("Controls").AddComponent<Controls>();
+        controls.sensitivity = Sensitivity;
+        controls.player = rig.Player;
+        controls.bulletFollowSpeed = FollowSpeed;
+        // The ball stands between its floor and 1 above it, so a release makes it rise.
+        rig.AddPlatform(0f, 0f, level);
+        rig.Step();
+    }
+
+    private bool Fired => rig.Body.IsKinematic;
+
+    [Fact]
+    public void ADragPlacesTheLevelByThePointersTravelSinceThePress()
+    {
+        level.Transform.Position = new Vector3(0.25f, 0f, 0f);
+        rig.Input.Press(new Vector2(500, 960));
+        rig.Step();
+        rig.Input.MoveTo(new Vector2(550, 700));
+        rig.Step();
+        Assert.Equal(0.75f, level.Transform.Position.X, 5);
+
+        level.Transform.Position = new Vector3(7f, 0.5f, -1f);
+        rig.Input.MoveTo(new Vector2(600, 960));
+        rig.Step();
+
+        Assert.Equal(new Vector3(1.25f, 0.5f, -1f), level.Transform.Position);
+        Assert.False(Fired);
+        rig.Input.Release();
+        rig.Step();
+        Assert.True(Fired);
+    }
+
+    [Theory]
+    [InlineData("button")]
+    [InlineData("shop")]
+    public void APressOnAButtonOrWithTheShopOpenNeitherDragsNorFires(string where)
+    {
+        if (where == "button")
+            AddButtonAtTheCentre();
+        else
+            manager.shopPanel!.SetActive(true);
+
+        Drag(new Vector2(540, 960), new Vector2(640, 960));
+
+        Assert.Equal(Vector3.Zero, level.Transform.Position);
+        Assert.False(Fired);
+    }
+
+    [Fact]
+    public void AfterTheWinDragsAndReleasesDoNothing()
+    {
+        manager.gameOver = true;
+
+        Drag(new Vector2(500, 960), new Vector2(900, 960));
+
+        Assert.Equal(Vector3.Zero, level.Transform.Position);
+        Assert.False(Fired);
+    }
+
+    [Fact]
+    public void WithTheBallGoneADragStillSlidesAndItsReleaseIsHarmless()
+    {
+        rig.Engine.Remove(rig.Ball);
+
+        Drag(new Vector2(500, 960), new Vector2(600, 960));
+
+        Assert.Equal(1f, level.Transform.Position.X, 5);
+    }
+
+    [Theory]
+    [InlineData(30f, 1f)]
+    [InlineData(49f, -1f)]
+    public void BulletModeSlidesTheLevelTowardsThePlatformNearestTheControlsHeight(float controlsHeight, float direction)
+    {
+        rig.Ball.Transform.Position = new Vector3(0f, 50f, 0f);
+        rig.AddPlatform(2f, 49f, level);
+        rig.AddPlatform(-2f, 30f, level);
+        controls.Transform.Position = new Vector3(0f, controlsHeight, 0f);
+        rig.Player.TriggerBullet(true);
+
+        rig.Step();
+
+        Assert.Equal(direction * FollowSpeed * BallRig.Frame, level.Transform.Position.X, 5);
+    }
+
+    private void Drag(Vector2 from, Vector2 to)
+    {
+        rig.Input.Press(from);
+        rig.Step();
+        rig.Input.MoveTo(to);
+        rig.Step();
+        rig.Input.Release();
+        rig.Step();
+    }
+
+    private void AddButtonAtTheCentre()
+    {
+        var canvas = rig.Engine.CreateObject("Ui");
+        canvas.AddComponent<Canvas>();
+        var button = rig.Engine.CreateObject("Button", canvas);
+        button.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 200);
+        button.AddComponent<Image>();
+        button.AddComponent<Button>();
+    }
+}

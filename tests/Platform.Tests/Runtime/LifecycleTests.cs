@@ -1,0 +1,147 @@
+using Foundry.Runtime;
+using Foundry.Scene;
+
+namespace Foundry.Tests.Runtime;
+
+public class LifecycleTests
+{
+    [Fact]
+    public void ScreenObjectsAreCreatedAfterTheWholeScreenIsBuiltThenStartBeforeTheirFirstUpdate()
+    {
+        var engine = TestEngine.Create();
+        var journal = new List<string>();
+        engine.Screens.Register("S", e =>
+        {
+            e.CreateObject("a").AddComponent<HookRecorder>().Journal = journal;
+            journal.Add("built a");
+            e.CreateObject("b").AddComponent<HookRecorder>().Journal = journal;
+        });
+
+        engine.LoadScreenNow("S");
+        engine.Run(1);
+
+        Assert.Equal(
+            ["built a", "a.create", "b.create", "a.start", "b.start", "a.update", "b.update", "a.late", "b.late"],
+            journal);
+    }
+
+    [Fact]
+    public void InstantiateRunsCreationBeforeReturningAndTheConfiguredFieldsAreSet()
+    {
+        var engine = TestEngine.Create();
+        var journal = new List<string>();
+        engine.Templates.Register("T", e =>
+        {
+            var root = e.CreateObject("root");
+            root.AddComponent<HookRecorder>().Journal = journal;
+            e.CreateObject("child", root).AddComponent<HookRecorder>().Journal = journal;
+            return root;
+        });
+
+        var copy = engine.Instantiate(engine.Templates.Get("T")!, null);
+
+        Assert.Equal(["root.create", "child.create"], journal);
+        Assert.Equal("child", copy.Transform.Children[0].Object.Name);
+    }
+
+    [Fact]
+    public void RemovalIsDeferredToTheEndOfTheFrameButTheObjectTestsAsGoneAtOnce()
+    {
+        var engine = TestEngine.Create();
+        var journal = new List<string>();
+        var parent = engine.CreateObject("p");
+        var child = engine.CreateObject("c", parent);
+        child.AddComponent<HookRecorder>().Journal = journal;
+        engine.Run(1);
+        journal.Clear();
+
+        engine.Remove(parent);
+
+        Assert.False(SceneObject.IsAlive(child));
+        Assert.Contains(child, engine.Objects);
+        engine.Run(1);
+        Assert.Equal(["c.remove"], journal);
+        Assert.DoesNotContain(child, engine.Objects);
+    }
+
+    [Fact]
+    public void DelayedRemovalWaitsForScaledTime()
+    {
+        var engine = TestEngine.Create();
+        var obj = engine.CreateObject("o");
+
+        engine.Remove(obj, 0.5f);
+        engine.Run(29);
+        Assert.True(SceneObject.IsAlive(obj));
+        engine.Run(2);
+        Assert.False(SceneObject.IsAlive(obj));
+    }
+
+    [Fact]
+    public void InactiveObjectsNeitherStartNorUpdateUntilActivated()
+    {
+        var engine = TestEngine.Create();
+        var journal = new List<string>();
+        var obj = engine.CreateObject("o");
+        obj.AddComponent<HookRecorder>().Journal = journal;
+        obj.SetActive(false);
+
+        engine.Run(2);
+        Assert.Empty(journal);
+
+        obj.SetActive(true);
+        engine.Run(1);
+        Assert.Equal(["o.start", "o.update", "o.late"], journal);
+    }
+
+    [Fact]
+    public void LoadingAScreenRemovesEverythingButTheSurvivors()
+    {
+        var engine = TestEngine.Create();
+        engine.Screens.Register("A", e => e.CreateObject("from A"));
+        engine.Screens.Register("B", e => e.CreateObject("from B"));
+        engine.LoadScreenNow("A");
+        var kept = engine.CreateObject("kept");
+        kept.MarkSurvivesScreenChanges();
+        var fromA = engine.Find("from A");
+
+        engine.LoadScreen("B");
+        engine.Run(1);
+
+        Assert.Equal("B", engine.ActiveScreen);
+        Assert.False(SceneObject.IsAlive(fromA));
+        Assert.True(SceneObject.IsAlive(kept));
+        Assert.NotNull(engine.Find("from B"));
+    }
+
+    [Fact]
+    public void FindByPathLooksForTheLastNameAnywhereUnderTheFirst()
+    {
+        var engine = TestEngine.Create();
+        var outside = engine.CreateObject("button_OK");
+        var popup = engine.CreateObject("Menu_BidGmail");
+        var card = engine.CreateObject("card", popup);
+        var inside = engine.CreateObject("button_OK", card);
+
+        Assert.Same(outside, engine.Find("button_OK"));
+        Assert.Same(inside, engine.Find("Menu_BidGmail/button_OK"));
+        Assert.Null(engine.Find("Menu_BidGmail/missing"));
+    }
+
+    [Fact]
+    public void FindByTypeAndTagSkipRemovedObjects()
+    {
+        var engine = TestEngine.Create();
+        var first = engine.CreateObject("a");
+        first.Tag = "Platform";
+        first.AddComponent<HookRecorder>();
+        var second = engine.CreateObject("b");
+        second.Tag = "Platform";
+        var recorder = second.AddComponent<HookRecorder>();
+
+        engine.Remove(first);
+
+        Assert.Same(recorder, engine.FindFirst<HookRecorder>());
+        Assert.Same(second, engine.FindWithTag("Platform"));
+    }
+}
