@@ -6,9 +6,9 @@ using Foundry.UI;
 namespace Foundry.Runtime;
 
 /// <summary>
-/// Owns the scene and runs it frame by frame. One frame, in order: poll input → complete template
-/// loads → pending starts → physics → user-interface events → updates → routines and timed invocations
-/// → late updates → removals → a pending screen load → store commit → draw.
+/// Owns the scene and runs it frame by frame. One frame, in order: poll input → work posted to the main
+/// thread → complete template loads → pending starts → physics → user-interface events → updates →
+/// routines and timed invocations → late updates → removals → a pending screen load → store commit → draw.
 /// </summary>
 public sealed partial class Engine
 {
@@ -28,8 +28,15 @@ public sealed partial class Engine
         Current = this;
     }
 
-    /// <summary>The engine that runs now; static services of the game reach it here.</summary>
-    public static Engine Current { get; private set; } = null!;
+    [ThreadStatic]
+    private static Engine? current;
+
+    /// <summary>The engine that runs on this thread now; static forwarders of the game reach it here.</summary>
+    public static Engine Current
+    {
+        get => current ?? throw new InvalidOperationException("No engine runs on this thread.");
+        private set => current = value;
+    }
 
     public EngineServices Services { get; }
 
@@ -50,6 +57,12 @@ public sealed partial class Engine
     public RoutineScheduler Routines { get; } = new();
 
     public InvocationScheduler Invocations { get; } = new();
+
+    /// <summary>Work posted from other threads, run at the start of the next frame.</summary>
+    public MainThreadQueue MainThread { get; } = new();
+
+    /// <summary>The objects this engine holds one of, found or created on request.</summary>
+    public UniqueServices Unique { get; } = new();
 
     public PhysicsWorld Physics { get; }
 
@@ -79,6 +92,7 @@ public sealed partial class Engine
         Current = this;
         Time.BeginFrame(seconds);
         PollInput();
+        MainThread.RunPending();
         Templates.CompleteLoads();
         RunPendingStarts();
         Physics.Step(Time.DeltaTime);
