@@ -306,7 +306,7 @@ public sealed partial class mGameManager : Component
         popups.OpenPopup(path, onOpened, true);
     }
 
-    private static string ShortDate(DateOnly day) => day.ToString("d", CultureInfo.CurrentCulture);
+    private static string ShortDate(DateOnly day) => StoredDate.DayText(day);
 
     private static char Digit(int value) => (char)('0' + value);
 }

@@ -491,7 +491,7 @@ public sealed class LuckDrawMananger : Component
         return false;
     }
 
-    private string TodayText() => Engine.Clock.Today.ToString("d", CultureInfo.CurrentCulture);
+    private string TodayText() => StoredDate.DayText(Engine.Clock.Today);
 
     private static void SetInteractable(Button? button, bool interactable)
     {

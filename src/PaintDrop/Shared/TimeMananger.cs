@@ -35,7 +35,7 @@ public sealed class TimeMananger : Component
     internal static string Record(string key)
     {
         var engine = Engine.Current;
-        var value = engine.Clock.Now.ToString("G", CultureInfo.CurrentCulture);
+        var value = StoredDate.MomentText(engine.Clock.Now);
         engine.Services.Store.SetString(key, value);
         return value;
     }
@@ -55,7 +55,7 @@ public sealed class TimeMananger : Component
             GameLog.Write(EmptyPointLine);
             return -1;
         }
-        if (!TryRead(text, out var stored))
+        if (!StoredDate.TryReadMoment(text, out var stored))
         {
             // Seen after the machine's regional format changed: no point is better than a wrong one.
             GameLog.Write(MissingPointLine);
@@ -64,10 +64,6 @@ public sealed class TimeMananger : Component
         }
         return InUnit((engine.Clock.Now - stored).Duration(), unit);
     }
-
-    private static bool TryRead(string text, out DateTime stored) =>
-        DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.AllowWhiteSpaces, out stored)
-        || DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AllowWhiteSpaces, out stored);
 
     private static float InUnit(TimeSpan span, TimeUnit unit) => unit switch
     {

@@ -114,7 +114,7 @@ public sealed class EveryDayManager : Component
     }
 
     /// <summary>A day as the stored entries hold it: the machine's short date.</summary>
-    public static string DateText(DateOnly day) => day.ToString("d", CultureInfo.CurrentCulture);
+    public static string DateText(DateOnly day) => StoredDate.DayText(day);
 
     protected override void OnCreate()
     {
