@@ -1,5 +1,4 @@
 using Foundry.Store;
-using PaintDrop.LevelGame;
 
 namespace PaintDrop.Bench;
 

@@ -1,8 +1,6 @@
 using Foundry.Log;
 using Foundry.Runtime;
 using Foundry.Scene;
-using Foundry.Store;
-using PaintDrop.LevelGame;
 using PaintDrop.Shared;
 
 namespace PaintDrop.Ads;

@@ -1,7 +1,5 @@
 using System.Globalization;
-using Foundry.Runtime;
 using Foundry.UI;
-using PaintDrop.LevelGame;
 using PaintDrop.Popups;
 
 namespace PaintDrop.GameEnd;

@@ -1,7 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using Foundry.Automation;
-using Foundry.Runtime;
 
 namespace PaintDrop.Hosting;
 

@@ -1,6 +1,5 @@
 using Foundry.Automation;
 using Foundry.Log;
-using Foundry.Runtime;
 
 namespace PaintDrop.Hosting;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using Foundry.Automation;
-using Foundry.Runtime;
 using PaintDrop.LevelGame;
 using PaintDrop.TestTools;
 

@@ -1,5 +1,3 @@
-using Foundry.Runtime;
-
 namespace PaintDrop.Hosting;
 
 /// <summary>

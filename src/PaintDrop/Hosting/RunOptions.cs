@@ -1,5 +1,3 @@
-using Foundry.Runtime;
-
 namespace PaintDrop.Hosting;
 
 /// <summary>How to run the game, as given on the command line.</summary>

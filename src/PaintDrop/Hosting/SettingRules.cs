@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Net;
 using Foundry.Browser;
-using Foundry.Runtime;
 using PaintDrop.Cloud;
 
 namespace PaintDrop.Hosting;

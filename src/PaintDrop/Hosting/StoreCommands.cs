@@ -1,6 +1,5 @@
 using System.Globalization;
 using Foundry.Log;
-using Foundry.Runtime;
 using Foundry.Store;
 
 namespace PaintDrop.Hosting;

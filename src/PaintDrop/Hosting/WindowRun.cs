@@ -2,7 +2,6 @@ using Foundry.Automation;
 using Foundry.Host;
 using Foundry.Log;
 using Foundry.Render;
-using Foundry.Runtime;
 
 namespace PaintDrop.Hosting;
 

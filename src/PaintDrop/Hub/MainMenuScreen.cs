@@ -1,6 +1,4 @@
-using Foundry.Render;
 using Foundry.Runtime;
-using Foundry.UI;
 using PaintDrop.Hosting;
 using PaintDrop.LevelGame;
 using PaintDrop.LuckDraw;

@@ -3,7 +3,6 @@ using Foundry.Log;
 using Foundry.Runtime;
 using Foundry.Scene;
 using PaintDrop.Ads;
-using PaintDrop.LevelGame;
 using PaintDrop.Popups;
 using PaintDrop.Shared;
 

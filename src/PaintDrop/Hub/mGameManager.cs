@@ -4,7 +4,6 @@ using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.UI;
 using PaintDrop.AdOffer;
-using PaintDrop.LevelGame;
 using PaintDrop.LuckDraw;
 using PaintDrop.Popups;
 using PaintDrop.Rating;

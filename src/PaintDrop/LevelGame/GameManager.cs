@@ -5,7 +5,6 @@ using Foundry.Audio;
 using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.UI;
-using PaintDrop.TestTools;
 
 namespace PaintDrop.LevelGame;
 

@@ -3,7 +3,6 @@ using Foundry.Log;
 using Foundry.Runtime;
 using Foundry.Scene;
 using PaintDrop.GameEnd;
-using PaintDrop.TestTools;
 
 namespace PaintDrop.LevelGame;
 

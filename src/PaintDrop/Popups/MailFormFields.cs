@@ -1,7 +1,6 @@
 using System.Numerics;
 using Foundry.Runtime;
 using Foundry.Scene;
-using Foundry.UI;
 using PaintDrop.Shared;
 
 namespace PaintDrop.Popups;

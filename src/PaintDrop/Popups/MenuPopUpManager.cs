@@ -4,7 +4,6 @@ using Foundry.Log;
 using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.UI;
-using PaintDrop.LevelGame;
 using PaintDrop.Shared;
 
 namespace PaintDrop.Popups;

@@ -1,5 +1,4 @@
 using Foundry.Log;
-using Foundry.Runtime;
 using PaintDrop.Shared;
 
 namespace PaintDrop.Popups;

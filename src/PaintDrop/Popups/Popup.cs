@@ -1,7 +1,6 @@
 using System.Collections;
 using Foundry.Runtime;
 using Foundry.Scene;
-using PaintDrop.LevelGame;
 
 namespace PaintDrop.Popups;
 

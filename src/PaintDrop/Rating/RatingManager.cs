@@ -1,5 +1,4 @@
 using Foundry.Log;
-using Foundry.Render;
 using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.Store;

@@ -1,5 +1,4 @@
 using Foundry.Log;
-using PaintDrop.TestTools;
 
 namespace PaintDrop.Shared;
 

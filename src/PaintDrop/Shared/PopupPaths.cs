@@ -1,5 +1,3 @@
-using PaintDrop.TestTools;
-
 namespace PaintDrop.Shared;
 
 /// <summary>The resource paths under which the popup templates are registered.</summary>

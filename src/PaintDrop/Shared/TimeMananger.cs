@@ -1,8 +1,6 @@
-using System.Globalization;
 using Foundry.Log;
 using Foundry.Runtime;
 using Foundry.Scene;
-using PaintDrop.LevelGame;
 
 namespace PaintDrop.Shared;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Foundry.Render;
 using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.UI;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Foundry.Render;
 using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.UI;

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Foundry.Render;
 using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.UI;
-using PaintDrop.LevelGame;
 using PaintDrop.Shared;
 
 namespace PaintDrop.Startup;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Foundry.Automation;
 using Foundry.Runtime;
-using Foundry.Scene;
 using PaintDrop.LevelGame;
 
 namespace PaintDrop.TestTools;
@@ -142,7 +141,7 @@ public sealed class AutoPlayer
         gesture = Gesture.Idle;
     }
 
-    /// <summary>Steps <paramref name="engine"/> with this player at <paramref name="frameSeconds"/> a frame until the level ends or <paramref name="maxSeconds"/> pass.</summary>
+    /// <summary>Steps the engine with this player at <paramref name="frameSeconds"/> a frame until the level ends or <paramref name="maxSeconds"/> pass.</summary>
     public AutoPlayOutcome PlayToEnd(float frameSeconds, float maxSeconds)
     {
         var frames = (int)MathF.Ceiling(maxSeconds / frameSeconds);

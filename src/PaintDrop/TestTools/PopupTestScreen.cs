@@ -1,8 +1,5 @@
 using System.Numerics;
-using Foundry.Render;
 using Foundry.Runtime;
-using Foundry.UI;
-using PaintDrop.Popups;
 using PaintDrop.Shared;
 
 namespace PaintDrop.TestTools;

@@ -2,8 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Foundry.Runtime;
 using Foundry.Scene;
-using Foundry.UI;
-using PaintDrop.Popups;
 using PaintDrop.Shared;
 
 namespace PaintDrop.TestTools;

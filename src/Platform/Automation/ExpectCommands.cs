@@ -1,8 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using Foundry.Log;
-using Foundry.Runtime;
-using Foundry.Store;
 using Foundry.UI;
 
 namespace Foundry.Automation;

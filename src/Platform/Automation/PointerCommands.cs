@@ -1,7 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Foundry.Runtime;
-using Foundry.UI;
 
 namespace Foundry.Automation;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Foundry.Runtime;
 
 namespace Foundry.Automation;
 

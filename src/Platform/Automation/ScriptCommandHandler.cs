@@ -1,5 +1,4 @@
 using System.Collections;
-using Foundry.Scene;
 
 namespace Foundry.Automation;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using Foundry.Log;
-using Foundry.Runtime;
 
 namespace Foundry.Automation;
 

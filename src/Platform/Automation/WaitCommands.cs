@@ -1,6 +1,5 @@
 using System.Collections;
 using Foundry.Log;
-using Foundry.Runtime;
 using Foundry.Scene;
 
 namespace Foundry.Automation;

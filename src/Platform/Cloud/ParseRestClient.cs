@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.Http.Headers;
 using Foundry.Log;
-using Foundry.Runtime;
 
 namespace Foundry.Cloud;
 

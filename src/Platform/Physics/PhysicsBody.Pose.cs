@@ -1,5 +1,4 @@
 using System.Numerics;
-using Foundry.Scene;
 
 namespace Foundry.Physics;
 

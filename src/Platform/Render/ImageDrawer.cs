@@ -1,5 +1,4 @@
 using System.Numerics;
-using Foundry.Scene;
 using Foundry.UI;
 using CoreColor = Foundry.Scene.Color;
 

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Foundry.Scene;
 using Foundry.UI;
 using CoreColor = Foundry.Scene.Color;
 using RlColor = Raylib_cs.Color;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Foundry.Fader;
 using Foundry.Host;
 using Foundry.Runtime;
-using Foundry.Scene;
 using Foundry.UI;
 using Raylib_cs;
 using static Raylib_cs.Raylib;

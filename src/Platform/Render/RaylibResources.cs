@@ -1,4 +1,3 @@
-using Foundry.Scene;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RlMaterial = Raylib_cs.Material;

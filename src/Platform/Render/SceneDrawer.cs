@@ -1,6 +1,5 @@
 using System.Numerics;
 using Foundry.Runtime;
-using Foundry.Scene;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

@@ -7,7 +7,7 @@ namespace Foundry.Scene;
 /// <summary>
 /// Behaviour attached to a scene object. The engine alone calls the hooks:
 /// <list type="bullet">
-/// <item><see cref="OnCreate"/>: when the component is created: inside <see cref="Engine.Instantiate"/>, or for
+/// <item><see cref="OnCreate"/>: when the component is created: inside <see cref="Engine.Instantiate(Template, SceneObject)"/>, or for
 /// a screen's objects after the whole screen was built and configured; in creation order.</item>
 /// <item><see cref="OnStart"/>: once, before the first <see cref="OnUpdate"/>, after every <see cref="OnCreate"/>
 /// of its screen; waits while the object is inactive or the component disabled.</item>

@@ -5,7 +5,7 @@ namespace Foundry.Scene;
 
 /// <summary>
 /// A named object of a screen: a transform in the hierarchy, a tag, an active flag and components.
-/// Created through <see cref="Engine.CreateObject"/> or <see cref="Engine.Instantiate"/>.
+/// Created through <see cref="Engine.CreateObject(string)"/> or <see cref="Engine.Instantiate(Template, SceneObject)"/>.
 /// </summary>
 public sealed class SceneObject
 {

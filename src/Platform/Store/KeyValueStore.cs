@@ -1,5 +1,4 @@
 using Foundry.Log;
-using Foundry.Runtime;
 using Microsoft.Data.Sqlite;
 
 namespace Foundry.Store;

@@ -1,5 +1,3 @@
-using Foundry.Runtime;
-
 namespace Foundry.Store;
 
 /// <summary>One stored key: exactly one of <paramref name="Int"/> and <paramref name="Text"/> is set.</summary>

@@ -1,5 +1,3 @@
-using Foundry.Scene;
-
 namespace Foundry.UI;
 
 /// <summary>How an image is cut when its fill amount is below 1.</summary>

@@ -1,5 +1,3 @@
-using Foundry.Scene;
-
 namespace Foundry.UI;
 
 /// <summary>Text on a canvas; rich-text tags are parsed once per change of the text.</summary>

@@ -1,6 +1,4 @@
-using Foundry.Runtime;
 using PaintDrop.Ads;
-using PaintDrop.LevelGame;
 
 namespace PaintDrop.Tests.Ads;
 

@@ -1,7 +1,5 @@
 using Foundry.Ads;
-using Foundry.Runtime;
 using PaintDrop.Ads;
-using PaintDrop.LevelGame;
 
 namespace PaintDrop.Tests.Ads;
 

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using PaintDrop.Hosting;
-using PaintDrop.TestTools;
 
 namespace PaintDrop.Tests.Automation;
 

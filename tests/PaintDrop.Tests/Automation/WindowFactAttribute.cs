@@ -1,5 +1,3 @@
-using PaintDrop.TestTools;
-
 namespace PaintDrop.Tests.Automation;
 
 /// <summary>A test that needs a display: the X display in DISPLAY, or one that xvfb-run starts; skipped when neither is there.</summary>

@@ -1,6 +1,5 @@
 using Foundry.Cloud;
 using Foundry.Log;
-using Foundry.Runtime;
 using PaintDrop.Cloud;
 using PaintDrop.Hosting;
 using PaintDrop.Tests.Support;

@@ -1,4 +1,3 @@
-using Foundry.Runtime;
 using PaintDrop.Cloud;
 using PaintDrop.Hosting;
 using PaintDrop.Shared;

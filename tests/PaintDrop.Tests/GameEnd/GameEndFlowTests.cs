@@ -1,7 +1,4 @@
-using Foundry.Runtime;
-using Foundry.UI;
 using PaintDrop.GameEnd;
-using PaintDrop.LevelGame;
 using PaintDrop.Shared;
 
 namespace PaintDrop.Tests.GameEnd;

@@ -1,6 +1,5 @@
 using Foundry.Ads;
 using Foundry.Runtime;
-using Foundry.Store;
 using Foundry.UI;
 using PaintDrop.Ads;
 using PaintDrop.GameEnd;

@@ -1,4 +1,3 @@
-using Foundry.Runtime;
 using Foundry.UI;
 using PaintDrop.GameEnd;
 using PaintDrop.Shared;

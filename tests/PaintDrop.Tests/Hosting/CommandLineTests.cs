@@ -1,4 +1,3 @@
-using Foundry.Runtime;
 using PaintDrop.Hosting;
 
 namespace PaintDrop.Tests.Hosting;

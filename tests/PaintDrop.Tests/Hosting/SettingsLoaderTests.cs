@@ -1,5 +1,4 @@
 using PaintDrop.Hosting;
-using PaintDrop.TestTools;
 
 namespace PaintDrop.Tests.Hosting;
 

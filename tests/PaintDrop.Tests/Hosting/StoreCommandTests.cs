@@ -1,5 +1,3 @@
-using PaintDrop.LevelGame;
-
 namespace PaintDrop.Tests.Hosting;
 
 public class StoreCommandTests

@@ -1,5 +1,3 @@
-using PaintDrop.TestTools;
-
 namespace PaintDrop.Tests.Hosting;
 
 /// <summary>A fresh folder for one test's files, removed afterwards.</summary>

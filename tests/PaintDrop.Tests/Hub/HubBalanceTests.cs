@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Foundry.Runtime;
 using PaintDrop.Hub;
-using PaintDrop.LevelGame;
 using PaintDrop.Popups;
 using PaintDrop.Shared;
 using PaintDrop.Tests.Shared;

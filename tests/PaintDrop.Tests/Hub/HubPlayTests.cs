@@ -1,5 +1,4 @@
 using Foundry.Ads;
-using Foundry.Runtime;
 using PaintDrop.Hosting;
 using PaintDrop.Hub;
 using PaintDrop.Shared;

@@ -8,7 +8,6 @@ using PaintDrop.Hosting;
 using PaintDrop.Hub;
 using PaintDrop.Shared;
 using PaintDrop.Tests.Support;
-using PaintDrop.TestTools;
 
 namespace PaintDrop.Tests.Hub;
 

@@ -1,9 +1,6 @@
 using System.Text.RegularExpressions;
-using Foundry.Runtime;
-using Foundry.Scene;
 using Foundry.UI;
 using PaintDrop.Hub;
-using PaintDrop.LevelGame;
 using PaintDrop.Shared;
 using PaintDrop.Tests.Support;
 

@@ -1,10 +1,6 @@
 using System.Numerics;
-using Foundry.Runtime;
-using Foundry.Scene;
-using Foundry.UI;
 using PaintDrop.GameEnd;
 using PaintDrop.Hosting;
-using PaintDrop.LevelGame;
 using PaintDrop.Shared;
 using PaintDrop.Tests.Support;
 using PaintDrop.TestTools;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.UI;
 using PaintDrop.LevelGame;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Foundry.Runtime;
-using Foundry.UI;
 using PaintDrop.GameEnd;
 using PaintDrop.LevelGame;
 using PaintDrop.Shared;

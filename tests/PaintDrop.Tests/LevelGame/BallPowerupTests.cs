@@ -1,5 +1,4 @@
 using System.Numerics;
-using Foundry.Render;
 using PaintDrop.LevelGame;
 
 namespace PaintDrop.Tests.LevelGame;

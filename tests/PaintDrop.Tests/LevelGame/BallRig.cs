@@ -7,7 +7,6 @@ using Foundry.Scene;
 using Foundry.UI;
 using PaintDrop.LevelGame;
 using PaintDrop.Tests.Support;
-using PaintDrop.TestTools;
 using Floor = PaintDrop.LevelGame.Platform;
 
 namespace PaintDrop.Tests.LevelGame;

@@ -1,8 +1,5 @@
 using System.Numerics;
 using Foundry.Physics;
-using Foundry.Render;
-using Foundry.Runtime;
-using Foundry.Scene;
 using PaintDrop.LevelGame;
 
 namespace PaintDrop.Tests.LevelGame;

@@ -1,6 +1,5 @@
 using Foundry.Ads;
 using Foundry.Runtime;
-using Foundry.Scene;
 using Foundry.Store;
 using PaintDrop.LevelGame;
 using PaintDrop.Tests.Support;

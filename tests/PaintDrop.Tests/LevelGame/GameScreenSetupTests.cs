@@ -1,6 +1,4 @@
 using System.Numerics;
-using Foundry.Audio;
-using Foundry.Automation;
 using Foundry.Physics;
 using Foundry.Render;
 using Foundry.Runtime;

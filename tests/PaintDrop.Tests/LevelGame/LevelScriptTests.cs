@@ -1,5 +1,4 @@
 using Foundry.Automation;
-using Foundry.Runtime;
 using PaintDrop.Hosting;
 using PaintDrop.LevelGame;
 using PaintDrop.Tests.Automation;

@@ -1,4 +1,3 @@
-using Foundry.Runtime;
 using PaintDrop.LevelGame;
 
 namespace PaintDrop.Tests.LevelGame;

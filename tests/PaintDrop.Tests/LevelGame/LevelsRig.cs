@@ -8,7 +8,6 @@ using Foundry.Store;
 using Foundry.UI;
 using PaintDrop.LevelGame;
 using PaintDrop.Popups;
-using PaintDrop.TestTools;
 
 namespace PaintDrop.Tests.LevelGame;
 

@@ -1,7 +1,3 @@
-using Foundry.Runtime;
-using Foundry.Scene;
-using PaintDrop.LuckDraw;
-
 namespace PaintDrop.Tests.LuckDraw;
 
 public sealed class PanelTests : IDisposable

@@ -1,4 +1,3 @@
-using Foundry.Runtime;
 using PaintDrop.LuckDraw;
 using PaintDrop.Tests.Shared;
 

@@ -3,7 +3,6 @@ using Foundry.Runtime;
 using Foundry.Store;
 using Foundry.UI;
 using PaintDrop.LuckDraw;
-using PaintDrop.TestTools;
 
 namespace PaintDrop.Tests.LuckDraw;
 

@@ -10,7 +10,6 @@ using PaintDrop.LuckDraw;
 using PaintDrop.Shared;
 using PaintDrop.Tasks;
 using PaintDrop.Tests.Shared;
-using PaintDrop.TestTools;
 
 namespace PaintDrop.Tests.LuckDraw;
 

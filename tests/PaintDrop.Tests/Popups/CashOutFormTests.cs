@@ -1,4 +1,3 @@
-using Foundry.Scene;
 using PaintDrop.Hosting;
 using PaintDrop.Popups;
 using PaintDrop.Shared;

@@ -1,9 +1,7 @@
 using System.Numerics;
-using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.UI;
 using PaintDrop.Hosting;
-using PaintDrop.LevelGame;
 using PaintDrop.MoreGames;
 using PaintDrop.Popups;
 using PaintDrop.Shared;

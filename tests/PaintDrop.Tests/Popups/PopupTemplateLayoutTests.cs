@@ -4,7 +4,6 @@ using PaintDrop.Hosting;
 using PaintDrop.Popups;
 using PaintDrop.Shared;
 using PaintDrop.Tests.Support;
-using PaintDrop.TestTools;
 
 namespace PaintDrop.Tests.Popups;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Foundry.Runtime;
-using Foundry.Scene;
 using PaintDrop.Rating;
 
 namespace PaintDrop.Tests.Rating;

@@ -1,4 +1,3 @@
-using Foundry.Scene;
 using PaintDrop.Rating;
 
 namespace PaintDrop.Tests.Rating;

@@ -2,9 +2,7 @@ using Foundry.Browser;
 using Foundry.Log;
 using Foundry.Runtime;
 using Foundry.Store;
-using Foundry.UI;
 using PaintDrop.Hosting;
-using PaintDrop.LevelGame;
 using PaintDrop.Rating;
 using PaintDrop.Shared;
 

@@ -1,7 +1,6 @@
 using Foundry.Log;
 using Foundry.Runtime;
 using Foundry.Store;
-using PaintDrop.TestTools;
 
 namespace PaintDrop.Tests.Shared;
 

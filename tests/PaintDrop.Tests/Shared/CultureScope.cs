@@ -1,5 +1,4 @@
 using System.Globalization;
-using PaintDrop.TestTools;
 
 namespace PaintDrop.Tests.Shared;
 

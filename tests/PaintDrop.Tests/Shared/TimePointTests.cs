@@ -1,5 +1,3 @@
-using System.Globalization;
-using PaintDrop.LevelGame;
 using PaintDrop.Shared;
 
 namespace PaintDrop.Tests.Shared;

@@ -1,7 +1,6 @@
 using PaintDrop.Ads;
 using PaintDrop.Shared;
 using PaintDrop.SignIn;
-using PaintDrop.Tests.Shared;
 
 namespace PaintDrop.Tests.SignIn;
 

@@ -1,5 +1,4 @@
 using PaintDrop.Hosting;
-using PaintDrop.SignIn;
 using PaintDrop.Tests.Automation;
 using PaintDrop.Tests.Support;
 

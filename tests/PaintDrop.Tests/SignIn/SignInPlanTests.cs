@@ -1,6 +1,3 @@
-using Foundry.Runtime;
-using Foundry.Store;
-using PaintDrop.LevelGame;
 using PaintDrop.SignIn;
 using PaintDrop.Tests.Shared;
 using PaintDrop.Tests.Support;

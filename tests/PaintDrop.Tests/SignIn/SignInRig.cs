@@ -7,7 +7,6 @@ using PaintDrop.Ads;
 using PaintDrop.Hub;
 using PaintDrop.Shared;
 using PaintDrop.SignIn;
-using PaintDrop.TestTools;
 
 namespace PaintDrop.Tests.SignIn;
 

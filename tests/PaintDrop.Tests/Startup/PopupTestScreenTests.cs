@@ -1,5 +1,3 @@
-using Foundry.Runtime;
-using Foundry.UI;
 using PaintDrop.Hosting;
 using PaintDrop.Popups;
 using PaintDrop.Shared;

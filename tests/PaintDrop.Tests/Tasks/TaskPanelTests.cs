@@ -1,4 +1,3 @@
-using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.UI;
 using PaintDrop.Shared;

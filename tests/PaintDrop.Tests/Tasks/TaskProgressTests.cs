@@ -1,4 +1,3 @@
-using Foundry.Runtime;
 using Foundry.Store;
 using Foundry.UI;
 using PaintDrop.Tasks;

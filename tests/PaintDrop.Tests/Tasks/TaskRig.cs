@@ -8,7 +8,6 @@ using PaintDrop.MoreGames;
 using PaintDrop.Popups;
 using PaintDrop.Shared;
 using PaintDrop.Tasks;
-using PaintDrop.TestTools;
 
 namespace PaintDrop.Tests.Tasks;
 

@@ -1,4 +1,3 @@
-using Foundry.Runtime;
 using Foundry.UI;
 
 namespace PaintDrop.Tests.Tasks;

@@ -1,4 +1,3 @@
-using Foundry.Runtime;
 using PaintDrop.Shared;
 using PaintDrop.Tests.Shared;
 using PaintDrop.TestTools;

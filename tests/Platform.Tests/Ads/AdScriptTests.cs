@@ -1,5 +1,4 @@
 using Foundry.Automation;
-using Foundry.Runtime;
 using Foundry.Tests.Runtime;
 
 namespace Foundry.Tests.Ads;

@@ -1,6 +1,4 @@
 using Foundry.Ads;
-using Foundry.Runtime;
-using Foundry.Tests.Runtime;
 
 namespace Foundry.Tests.Ads;
 

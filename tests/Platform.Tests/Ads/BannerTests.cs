@@ -1,5 +1,4 @@
 using Foundry.Ads;
-using Foundry.Runtime;
 using Foundry.Tests.Runtime;
 using Foundry.UI;
 

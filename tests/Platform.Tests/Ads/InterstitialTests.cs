@@ -1,6 +1,5 @@
 using System.Numerics;
 using Foundry.Ads;
-using Foundry.Runtime;
 using Foundry.Tests.Runtime;
 using Foundry.UI;
 

@@ -1,5 +1,4 @@
 using Foundry.Automation;
-using Foundry.Runtime;
 
 namespace Foundry.Tests.Ads;
 

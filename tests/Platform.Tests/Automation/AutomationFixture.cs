@@ -3,7 +3,6 @@ using Foundry.Automation;
 using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.Store;
-using Foundry.Tests.Runtime;
 using Foundry.UI;
 
 namespace Foundry.Tests.Automation;

@@ -4,7 +4,6 @@ using Foundry.Automation;
 using Foundry.Log;
 using Foundry.Runtime;
 using Foundry.Scene;
-using Foundry.Tests.Runtime;
 using Foundry.UI;
 
 namespace Foundry.Tests.Automation;

@@ -1,7 +1,6 @@
 using Foundry.Automation;
 using Foundry.Cloud;
 using Foundry.Log;
-using Foundry.Tests.Runtime;
 
 namespace Foundry.Tests.Automation;
 

@@ -1,8 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using Foundry.Runtime;
-using Foundry.Scene;
 
 namespace Foundry.Tests.Cloud;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Foundry.Log;
 using Foundry.Physics;
-using Foundry.Scene;
 using Foundry.Tests.Runtime;
 
 namespace Foundry.Tests.Physics;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Foundry.Physics;
 using Foundry.Runtime;
-using Foundry.Scene;
 using Foundry.Tests.Runtime;
 
 namespace Foundry.Tests.Physics;

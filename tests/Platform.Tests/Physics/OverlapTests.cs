@@ -1,5 +1,4 @@
 using System.Numerics;
-using Foundry.Scene;
 using Foundry.Tests.Runtime;
 
 namespace Foundry.Tests.Physics;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Foundry.Physics;
-using Foundry.Scene;
 using Foundry.Tests.Runtime;
 
 namespace Foundry.Tests.Physics;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Foundry.Render;
-using Foundry.Scene;
 using Foundry.Tests.Runtime;
 
 namespace Foundry.Tests.Render;

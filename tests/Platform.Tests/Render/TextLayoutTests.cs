@@ -1,5 +1,4 @@
 using Foundry.Render;
-using Foundry.Tests.Runtime;
 using Foundry.UI;
 
 namespace Foundry.Tests.Render;

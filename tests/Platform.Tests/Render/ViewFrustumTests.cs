@@ -1,7 +1,6 @@
 using System.Numerics;
 using Foundry.Render;
 using Foundry.Runtime;
-using Foundry.Scene;
 using Foundry.Tests.Runtime;
 
 namespace Foundry.Tests.Render;

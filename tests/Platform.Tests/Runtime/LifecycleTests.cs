@@ -1,4 +1,3 @@
-using Foundry.Runtime;
 using Foundry.Scene;
 
 namespace Foundry.Tests.Runtime;

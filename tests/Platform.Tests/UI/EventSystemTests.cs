@@ -1,5 +1,4 @@
 using System.Numerics;
-using Foundry.Runtime;
 using Foundry.Tests.Runtime;
 using Foundry.UI;
 

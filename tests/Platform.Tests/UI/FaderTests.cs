@@ -1,5 +1,4 @@
 using Foundry.Fader;
-using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.Tests.Runtime;
 
