@@ -43,7 +43,6 @@ internal static class BenchGame
     /// <summary>A fresh engine on the game screen whose level is <paramref name="floors"/> floors long (not laid yet: that is the first frame).</summary>
     public static Engine Load(int floors, int seed)
     {
-        LevelDataRecorder.instance = null;
         var engine = new Engine(new EngineServices { Store = KeyValueStore.InMemory(), Seed = seed });
         GameScreens.RegisterAll(engine, new GameSettings());
         AdMediation.Install(engine, new ScriptedAdPackage());

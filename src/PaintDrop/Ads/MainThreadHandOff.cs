@@ -1,17 +1,16 @@
-using System.Collections.Concurrent;
 using Foundry.Log;
+using Foundry.Runtime;
 
 namespace PaintDrop.Ads;
 
 /// <summary>
 /// Brings the ad package's callbacks to the engine's main thread, where the flows change the user
-/// interface: a callback arriving on another thread waits for the ad manager's next frame. Each
-/// wrapped callback runs at most once, as every flow expects.
+/// interface: a callback arriving on another thread is posted to the engine's next frame. Each
+/// wrapped callback runs at most once, as every flow expects. Made on the main thread.
 /// </summary>
-internal sealed class MainThreadHandOff
+internal sealed class MainThreadHandOff(MainThreadQueue queue)
 {
     private readonly int mainThread = Environment.CurrentManagedThreadId;
-    private readonly ConcurrentQueue<Action> waiting = new();
 
     public Action<string> Once(Action<string> onClosed)
     {
@@ -33,13 +32,6 @@ internal sealed class MainThreadHandOff
         };
     }
 
-    /// <summary>Runs the callbacks that arrived on other threads; main thread only.</summary>
-    public void RunWaiting()
-    {
-        while (waiting.TryDequeue(out var action))
-            action();
-    }
-
     private static bool FirstCall(ref int done)
     {
         if (Interlocked.Exchange(ref done, 1) == 0)
@@ -53,6 +45,6 @@ internal sealed class MainThreadHandOff
         if (Environment.CurrentManagedThreadId == mainThread)
             action();
         else
-            waiting.Enqueue(action);
+            queue.Post(action);
     }
 }

@@ -23,29 +23,27 @@ public sealed class MultAdsManager_WithPlugins : Component
     private const string Tag = "【广告】";
     private static readonly string Separator = new('-', 87);
 
-    /// <summary>The ad manager in use: the one created last.</summary>
-    public static MultAdsManager_WithPlugins? instance;
+    /// <summary>The running engine's ad manager in use: the one created last.</summary>
+    public static MultAdsManager_WithPlugins? instance => Engine.Current.Unique.Find<MultAdsManager_WithPlugins>();
 
     /// <summary>Interstitial and rewarded requests passed on to the package within one ad-watch window.</summary>
     public int watch_ads_oneday_time_max = DefaultWatchCap;
 
-    private readonly MainThreadHandOff handOff = new();
+    private MainThreadHandOff? handOff;
     private IAdMediation? package;
 
     private IAdMediation Package => package ??= Connect();
 
-    /// <summary><see cref="instance"/> when it is alive in <paramref name="engine"/>, else null.</summary>
-    public static MultAdsManager_WithPlugins? LiveInstance(Engine engine)
-    {
-        var manager = instance;
-        return manager is not null && manager.Engine == engine && SceneObject.IsAlive(manager.Object) ? manager : null;
-    }
+    private MainThreadHandOff HandOff => handOff ??= new MainThreadHandOff(Engine.MainThread);
 
-    /// <summary>The live ad manager of <paramref name="engine"/>, created (and kept across screens) when there is none.</summary>
+    /// <summary>
+    /// The live ad manager of <paramref name="engine"/>, created (and kept across screens) when there is
+    /// none: from the first screen on, so the first request finds an ad loaded.
+    /// </summary>
     public static MultAdsManager_WithPlugins Ensure(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return LiveInstance(engine) ?? engine.CreateObject(ObjectName).AddComponent<MultAdsManager_WithPlugins>();
+        return engine.Unique.Find<MultAdsManager_WithPlugins>() ?? engine.CreateObject(ObjectName).AddComponent<MultAdsManager_WithPlugins>();
     }
 
     /// <summary>A banner is always worth asking for; the package decides at show time.</summary>
@@ -88,7 +86,7 @@ public sealed class MultAdsManager_WithPlugins : Component
         ArgumentNullException.ThrowIfNull(onInterstitialClosed);
         if (!PassesWatchCap() || !CanShow(Package.IsInterstitialAvailable(), "插页广告"))
             return NoAd(onNoAd);
-        Package.ShowInterstitial(handOff.Once(onInterstitialClosed));
+        Package.ShowInterstitial(HandOff.Once(onInterstitialClosed));
         return true;
     }
 
@@ -98,7 +96,7 @@ public sealed class MultAdsManager_WithPlugins : Component
         ArgumentNullException.ThrowIfNull(onRewardedFinished);
         if (!PassesWatchCap() || !CanShow(Package.IsRewardedVideoAvailable(), "激励广告"))
             return NoAd(onNoAd);
-        Package.ShowRewardedVideo(handOff.Once(onRewardedFinished));
+        Package.ShowRewardedVideo(HandOff.Once(onRewardedFinished));
         return true;
     }
 
@@ -112,7 +110,7 @@ public sealed class MultAdsManager_WithPlugins : Component
         if (adapter is null || !Has(adapter.IsInterstitialAvailable(), network, "插页广告"))
             return NoAd(onNoAd);
         GameLog.Write(network + "广告展示准备完毕");
-        adapter.ShowInterstitial(handOff.Once(onInterstitialClosed));
+        adapter.ShowInterstitial(HandOff.Once(onInterstitialClosed));
         return true;
     }
 
@@ -124,7 +122,7 @@ public sealed class MultAdsManager_WithPlugins : Component
         var adapter = Select(network);
         if (adapter is null || !Has(adapter.IsRewardedVideoAvailable(), network, "激励广告"))
             return NoAd(onNoAd);
-        adapter.ShowRewardedVideo(handOff.Once(onRewardedFinished));
+        adapter.ShowRewardedVideo(HandOff.Once(onRewardedFinished));
         return true;
     }
 
@@ -149,17 +147,9 @@ public sealed class MultAdsManager_WithPlugins : Component
 
     protected override void OnCreate()
     {
-        instance = this;
+        Engine.Unique.Set(this);
         Object.MarkSurvivesScreenChanges();
         _ = Package;
-    }
-
-    protected override void OnUpdate() => handOff.RunWaiting();
-
-    protected override void OnRemove()
-    {
-        if (instance == this)
-            instance = null;
     }
 
     private IAdMediation Connect()

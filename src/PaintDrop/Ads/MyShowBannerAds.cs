@@ -14,7 +14,7 @@ public sealed class MyShowBannerAds : Component
     {
         if (bannerRequested)
             return;
-        var manager = MultAdsManager_WithPlugins.LiveInstance(Engine);
+        var manager = Engine.Unique.Find<MultAdsManager_WithPlugins>();
         if (manager is null || !manager.IsAdsAvailable(AdKind.B))
             return;
         bannerRequested = true;

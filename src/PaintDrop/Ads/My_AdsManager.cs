@@ -17,16 +17,16 @@ public sealed class My_AdsManager : Component
     private const int RewardedFrom = 2;
     private const int CycleLength = 4;
 
-    private static My_AdsManager? instance;
-
+    /// <summary>The running engine's facade, made in the current screen when it has none yet.</summary>
     public static My_AdsManager GetInstance()
     {
         var engine = Engine.Current;
-        var facade = instance;
-        if (facade is not null && facade.Engine == engine && SceneObject.IsAlive(facade.Object))
+        var facade = engine.Unique.Find<My_AdsManager>();
+        if (facade is not null)
             return facade;
-        instance = engine.CreateObject(ObjectName).AddComponent<My_AdsManager>();
-        return instance;
+        facade = engine.CreateObject(ObjectName).AddComponent<My_AdsManager>();
+        engine.Unique.Set(facade);
+        return facade;
     }
 
     /// <summary>
@@ -77,12 +77,6 @@ public sealed class My_AdsManager : Component
     public bool ShowReward(AdNetwork network, Action<bool, string> onRewardedFinished, Action? onNoAd = null) =>
         Manager().ShowReward(network, onRewardedFinished, onNoAd);
 
-    protected override void OnRemove()
-    {
-        if (instance == this)
-            instance = null;
-    }
-
     // The counter advances only for an ad that was actually started.
     private void Start(MultAdsManager_WithPlugins manager, AdKind kind, int counter, Action<string> onInterstitialClosed, Action<bool, string> onRewardedFinished, Action? onNoAd)
     {
@@ -104,7 +98,7 @@ public sealed class My_AdsManager : Component
 
     private MultAdsManager_WithPlugins Manager()
     {
-        var manager = MultAdsManager_WithPlugins.LiveInstance(Engine);
+        var manager = Engine.Unique.Find<MultAdsManager_WithPlugins>();
         if (manager is not null)
             return manager;
         GameLog.Write("【广告】还没有广告管理器，现在创建一个");

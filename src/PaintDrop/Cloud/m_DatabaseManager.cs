@@ -10,8 +10,8 @@ namespace PaintDrop.Cloud;
 /// <summary>
 /// The user's mail address on the cloud backend: uploads it once, remembers under "NAME_USER_GMAIL"
 /// whether an upload was confirmed ("M_YES"), and retries an unconfirmed upload in the background.
-/// Save completions arrive on worker threads; they only log and set the atomic hand-off values that
-/// <see cref="OnUpdate"/> takes up on the main thread.
+/// Save completions arrive on worker threads and are posted to the main thread, where they log and set
+/// the flags that <see cref="OnUpdate"/> takes up.
 /// </summary>
 public sealed class m_DatabaseManager : Component
 {
@@ -24,8 +24,8 @@ public sealed class m_DatabaseManager : Component
 
     private static readonly WaitSeconds RetryWait = Wait.Seconds(RetryDelaySeconds);
 
-    /// <summary>The component created last; callers reach it here.</summary>
-    public static m_DatabaseManager? instance;
+    /// <summary>The running engine's component, the one created last; callers reach it here.</summary>
+    public static m_DatabaseManager? instance => Engine.Current.Unique.Find<m_DatabaseManager>();
 
     /// <summary>The retry routine has been started by this component (at most once).</summary>
     public bool try_again;
@@ -33,36 +33,28 @@ public sealed class m_DatabaseManager : Component
     /// <summary>Retry uploads at most.</summary>
     public int maxRetries = 10;
 
-    private int failedFlag;
-    private int succeededFlag;
-    private int retries;
-
     /// <summary>Set by the first upload's completion when it failed; taken by the per-frame step.</summary>
-    public bool uploadFailed
-    {
-        get => Volatile.Read(ref failedFlag) != 0;
-        set => Volatile.Write(ref failedFlag, value ? 1 : 0);
-    }
+    public bool uploadFailed;
 
     /// <summary>Set by a completion when an upload succeeded; taken by the per-frame step.</summary>
-    public bool uploadSucceeded
-    {
-        get => Volatile.Read(ref succeededFlag) != 0;
-        set => Volatile.Write(ref succeededFlag, value ? 1 : 0);
-    }
+    public bool uploadSucceeded;
 
     /// <summary>Retry uploads started; <see cref="maxRetries"/> + 1 once a retry upload succeeded.</summary>
-    public int retryCount
-    {
-        get => Volatile.Read(ref retries);
-        set => Volatile.Write(ref retries, value);
-    }
+    public int retryCount;
 
-    /// <summary><see cref="instance"/> when it is alive in <paramref name="engine"/>, else null.</summary>
-    public static m_DatabaseManager? LiveInstance(Engine engine)
+    /// <summary>
+    /// The engine's cloud user record, created when there is none and kept across screen changes, so a
+    /// retry started at start-up reaches its uploads on the main menu.
+    /// </summary>
+    public static m_DatabaseManager Ensure(Engine engine)
     {
-        var manager = instance;
-        return manager is not null && manager.Engine == engine && SceneObject.IsAlive(manager.Object) ? manager : null;
+        ArgumentNullException.ThrowIfNull(engine);
+        var live = engine.Unique.Find<m_DatabaseManager>();
+        if (live is not null)
+            return live;
+        var obj = engine.CreateObject(nameof(m_DatabaseManager));
+        obj.MarkSurvivesScreenChanges();
+        return obj.AddComponent<m_DatabaseManager>();
     }
 
     /// <summary>Stores <paramref name="address"/> and uploads it, unless an upload was confirmed before.</summary>
@@ -89,23 +81,23 @@ public sealed class m_DatabaseManager : Component
 
     protected override void OnCreate()
     {
-        instance = this;
+        Engine.Unique.Set(this);
         if (Engine.Services.Cloud is null)
             GameLog.Write("【云端】没有配置云端客户端，邮箱上传都会失败");
     }
 
     protected override void OnUpdate()
     {
-        if (Interlocked.Exchange(ref failedFlag, 0) != 0)
+        if (uploadFailed)
+        {
+            uploadFailed = false;
             TryToSendGmailAfterError();
-        if (Interlocked.Exchange(ref succeededFlag, 0) != 0)
+        }
+        if (uploadSucceeded)
+        {
+            uploadSucceeded = false;
             Engine.Services.Store.SetString(PrefKeys.NAME_USER_GMAIL, MailConfirmed);
-    }
-
-    protected override void OnRemove()
-    {
-        if (instance == this)
-            instance = null;
+        }
     }
 
     private IEnumerator RetryRoutine()
@@ -114,7 +106,7 @@ public sealed class m_DatabaseManager : Component
         while (retryCount < maxRetries)
         {
             GameLog.Write("再次尝试发送");
-            Interlocked.Increment(ref retries);
+            retryCount++;
             yield return RetryWait;
             if (retryCount > maxRetries)
                 yield break;
@@ -128,7 +120,10 @@ public sealed class m_DatabaseManager : Component
         }
     }
 
-    /// <summary>Starts one save; false (with a log line) when there is no client or it refused the save.</summary>
+    /// <summary>
+    /// Starts one save whose completion <paramref name="onCompleted"/> takes up on the main thread; false
+    /// (with a log line) when there is no client or it refused the save.
+    /// </summary>
     private bool Upload(string className, string address, Action<CloudSave> onCompleted)
     {
         var client = Engine.Services.Cloud;
@@ -140,7 +135,8 @@ public sealed class m_DatabaseManager : Component
         var fields = new Dictionary<string, string>(1, StringComparer.Ordinal) { [MailField] = address };
         try
         {
-            client.Save(className, fields).OnCompleted(onCompleted);
+            var mainThread = Engine.MainThread;
+            client.Save(className, fields).OnCompleted(save => mainThread.Post(() => onCompleted(save)));
             return true;
         }
         catch (Exception e)
@@ -150,7 +146,6 @@ public sealed class m_DatabaseManager : Component
         }
     }
 
-    // Worker thread: log and set hand-off values only.
     private void OnFirstUploadCompleted(CloudSave save)
     {
         GameLog.Write("正在发送中...");
@@ -165,7 +160,7 @@ public sealed class m_DatabaseManager : Component
         uploadSucceeded = true;
     }
 
-    // Worker thread: a failed retry is silent; the routine tries again after its next wait.
+    // A failed retry is silent; the routine tries again after its next wait.
     private void OnRetryUploadCompleted(CloudSave save)
     {
         if (save.IsFaulted)

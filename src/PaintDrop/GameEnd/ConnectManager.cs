@@ -26,8 +26,6 @@ public sealed class ConnectManager : Component
 
     private const string Tag = "【游戏结束】";
 
-    private static ConnectManager? instance;
-
     private Action? btn_L_Action;
     private Action? btn_R_Action;
     private PopMenu_GameEnd_Win? winMenu;
@@ -47,11 +45,12 @@ public sealed class ConnectManager : Component
     public static ConnectManager GetInstance()
     {
         var engine = Engine.Current;
-        var current = instance;
-        if (current is not null && current.Engine == engine && SceneObject.IsAlive(current.Object))
+        var current = engine.Unique.Find<ConnectManager>();
+        if (current is not null)
             return current;
-        instance = engine.CreateObject(ObjectName).AddComponent<ConnectManager>();
-        return instance;
+        current = engine.CreateObject(ObjectName).AddComponent<ConnectManager>();
+        engine.Unique.Set(current);
+        return current;
     }
 
     /// <summary>The points the run has earned and not banked; 0 when no run is being recorded.</summary>
@@ -187,17 +186,7 @@ public sealed class ConnectManager : Component
         My_AdsManager.GetInstance().ShowAds(retryInterstitialClosed!, retryRewardedFinished!, retryNoAd);
     }
 
-    protected override void OnRemove()
-    {
-        if (instance == this)
-            instance = null;
-    }
-
-    private static LevelDataRecorder? LiveRecorder(Engine engine)
-    {
-        var recorder = LevelDataRecorder.instance;
-        return recorder is not null && recorder.Engine == engine && SceneObject.IsAlive(recorder.Object) ? recorder : null;
-    }
+    private static LevelDataRecorder? LiveRecorder(Engine engine) => engine.Unique.Find<LevelDataRecorder>();
 
     private static bool IsOpen(Popup? menu) => menu is not null && SceneObject.IsAlive(menu.Object) && !menu.IsClosing;
 
@@ -240,7 +229,7 @@ public sealed class ConnectManager : Component
     private void Open<T>(string path, Action<T> setup)
         where T : Popup
     {
-        var popups = MenuPopUpManager.LiveInstance(Engine);
+        var popups = Engine.Unique.Find<MenuPopUpManager>();
         if (popups is null)
         {
             GameLog.Write(Tag + "没有弹窗管理器，无法打开 " + path);

@@ -1,8 +1,11 @@
 using Foundry.Runtime;
+using PaintDrop.Ads;
+using PaintDrop.Cloud;
 using PaintDrop.Hosting;
 using PaintDrop.LevelGame;
 using PaintDrop.LuckDraw;
 using PaintDrop.MoreGames;
+using PaintDrop.Popups;
 using PaintDrop.Rating;
 using PaintDrop.Shared;
 using PaintDrop.SignIn;
@@ -31,7 +34,7 @@ public static class MainMenuScreen
         var canvas = UiFactory.Canvas(engine, "canvas");
         var root = canvas.Object;
         UiFactory.Gradient(engine, root, "Background", UiPalette.SkyTop, UiPalette.SkyBottom);
-        ScreenParts.Splats(engine, root);
+        BackgroundSplats.Add(engine, root);
         var hub = engine.CreateObject("mGameManager").AddComponent<mGameManager>();
         Configure(hub);
         MainMenuScreenPlayer.Build(engine, root, hub);
@@ -43,9 +46,9 @@ public static class MainMenuScreen
         hub.dayManager = SignInPanel.Build(engine, root);
         hub.luckDrawManager = LuckDrawPanel.Build(engine, root);
         hub.ratingManager = RatingPanel.Build(engine, root, settings);
-        ScreenParts.PopupManager(engine, canvas);
-        ScreenParts.EnsureDatabase(engine);
-        ScreenParts.EnsureAdManager(engine);
+        MenuPopUpManager.Create(engine, canvas);
+        m_DatabaseManager.Ensure(engine);
+        MultAdsManager_WithPlugins.Ensure(engine);
     }
 
     private static void Configure(mGameManager hub)

@@ -32,7 +32,7 @@ public sealed partial class mGameManager : Component
     private const string Tag = "【主菜单】";
 
     /// <summary>The live hub of the main menu, or null while none is.</summary>
-    public static mGameManager? instance;
+    public static mGameManager? instance => Engine.Current.Unique.Find<mGameManager>();
 
     public int CashOut_Min_Points = 1000000;
 
@@ -148,7 +148,7 @@ public sealed partial class mGameManager : Component
         return new string(name);
     }
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => Engine.Unique.Set(this);
 
     protected override void OnStart() => Initialize();
 
@@ -156,12 +156,6 @@ public sealed partial class mGameManager : Component
     {
         taskManager?.Set_TaskValue(TaskGetPoints, WholePoints());
         Meg_Move();
-    }
-
-    protected override void OnRemove()
-    {
-        if (instance == this)
-            instance = null;
     }
 
     private void Initialize()
@@ -296,7 +290,7 @@ public sealed partial class mGameManager : Component
 
     private void OpenPopup(string path, Action<PopMenu_TextTips>? onOpened)
     {
-        var popups = MenuPopUpManager.LiveInstance(Engine);
+        var popups = Engine.Unique.Find<MenuPopUpManager>();
         if (popups is null)
         {
             GameLog.Write(Tag + "没有弹窗管理器，无法打开 " + path);

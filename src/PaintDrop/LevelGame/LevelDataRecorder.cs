@@ -9,8 +9,8 @@ public sealed class LevelDataRecorder : Component
 {
     public const string ObjectName = "LevelDataRecorder";
 
-    /// <summary>The recorder created last; every caller reaches the run's pot here.</summary>
-    public static LevelDataRecorder? instance;
+    /// <summary>The running engine's recorder, the one created last; every caller reaches the run's pot here.</summary>
+    public static LevelDataRecorder? instance => Engine.Current.Unique.Find<LevelDataRecorder>();
 
     public int lvlIndex;
 
@@ -26,7 +26,7 @@ public sealed class LevelDataRecorder : Component
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(lvlScore);
-        var live = engine.FindFirst<LevelDataRecorder>();
+        var live = engine.Unique.Find<LevelDataRecorder>();
         if (live is not null)
             return live;
         var recorder = engine.CreateObject(ObjectName).AddComponent<LevelDataRecorder>();
@@ -57,7 +57,7 @@ public sealed class LevelDataRecorder : Component
         Engine.Remove(Object);
     }
 
-    protected override void OnCreate() => instance = this;
+    protected override void OnCreate() => Engine.Unique.Set(this);
 
     protected override void OnStart()
     {

@@ -62,7 +62,7 @@ public sealed class MoreGame_Manager : Component
     {
         GameLog.Write(LogTag + "打开菜单");
         Engine.Services.Store.SetInt(PrefKeys.NAME_FRIST_CLICK_SHOW_BUTTON, 1);
-        var popups = MenuPopUpManager.LiveInstance(Engine);
+        var popups = Engine.Unique.Find<MenuPopUpManager>();
         if (popups is null)
         {
             GameLog.Write(LogTag + "没有弹窗管理器，更多游戏弹窗打不开");

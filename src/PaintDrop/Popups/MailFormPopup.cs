@@ -69,7 +69,7 @@ public abstract class MailFormPopup : Popup
     /// <summary>Hands the address to the cloud user record, which stores and uploads it.</summary>
     protected void SendAddress(string address)
     {
-        var database = m_DatabaseManager.LiveInstance(Engine);
+        var database = Engine.Unique.Find<m_DatabaseManager>();
         if (database is null)
         {
             GameLog.Write("【提现】没有 m_DatabaseManager，邮箱没有上传");

@@ -20,8 +20,8 @@ public sealed class MenuPopUpManager : Component
     /// <summary>The alpha a backdrop fades towards; the stepping stops just short of it.</summary>
     public const float BackdropAlpha = 0.9375f;
 
-    /// <summary>The newest manager; replaced by the manager of the next screen.</summary>
-    public static MenuPopUpManager? instance;
+    /// <summary>The newest manager of the running engine; replaced by the manager of the next screen.</summary>
+    public static MenuPopUpManager? instance => Engine.Current.Unique.Find<MenuPopUpManager>();
 
     /// <summary>Parent of every backdrop and popup.</summary>
     public Canvas? canvas;
@@ -32,11 +32,13 @@ public sealed class MenuPopUpManager : Component
     /// <summary>One backdrop per open popup, pushed and popped in step with <see cref="popupStack"/>.</summary>
     public readonly Stack<SceneObject> backdropStack = new();
 
-    /// <summary><see cref="instance"/> when it is alive in <paramref name="engine"/>, else null.</summary>
-    public static MenuPopUpManager? LiveInstance(Engine engine)
+    /// <summary>The screen's own popup manager, placing popups on <paramref name="canvas"/> (the object named like its field).</summary>
+    public static MenuPopUpManager Create(Engine engine, Canvas canvas)
     {
-        var manager = instance;
-        return manager is not null && manager.Engine == engine && SceneObject.IsAlive(manager.Object) ? manager : null;
+        ArgumentNullException.ThrowIfNull(engine);
+        var manager = engine.CreateObject(nameof(MenuPopUpManager)).AddComponent<MenuPopUpManager>();
+        manager.canvas = canvas;
+        return manager;
     }
 
     /// <summary>
@@ -98,13 +100,7 @@ public sealed class MenuPopUpManager : Component
         Engine.Remove(top);
     }
 
-    protected override void OnCreate() => instance = this;
-
-    protected override void OnRemove()
-    {
-        if (instance == this)
-            instance = null;
-    }
+    protected override void OnCreate() => Engine.Unique.Set(this);
 
     private IEnumerator LoadPopupRoutine<T>(string popupName, Action<T>? onOpened)
         where T : Popup

@@ -51,7 +51,7 @@ public sealed class PopMenu_CashOut_Email : MailFormPopup
 
     private void OpenSuccessNotice()
     {
-        var popups = MenuPopUpManager.LiveInstance(Engine);
+        var popups = Engine.Unique.Find<MenuPopUpManager>();
         if (popups is null)
         {
             GameLog.Write("【提现】没有弹窗管理器，成功提示无法显示");

@@ -81,7 +81,7 @@ public sealed class InitMyGame : Component
 
     private void RetryUpload()
     {
-        var database = m_DatabaseManager.LiveInstance(Engine);
+        var database = Engine.Unique.Find<m_DatabaseManager>();
         if (database is null)
         {
             GameLog.Write("【启动】没有 m_DatabaseManager，这次不重试上传邮箱");
@@ -93,7 +93,7 @@ public sealed class InitMyGame : Component
     private bool OpenPopup<T>(string path)
         where T : Popup
     {
-        var popups = MenuPopUpManager.LiveInstance(Engine);
+        var popups = Engine.Unique.Find<MenuPopUpManager>();
         if (popups is null)
         {
             GameLog.Write("【启动】没有弹窗管理器，跳过弹窗 " + path);

@@ -27,7 +27,7 @@ public sealed class SceneManager_Test : Component
 
     private void Open(int number)
     {
-        var popups = MenuPopUpManager.LiveInstance(Engine);
+        var popups = Engine.Unique.Find<MenuPopUpManager>();
         if (popups is null)
         {
             GameLog.Write("【测试】没有弹窗管理器，测试弹窗无法打开");

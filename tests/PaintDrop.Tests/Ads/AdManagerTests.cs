@@ -26,7 +26,7 @@ public class AdManagerTests
         rig.Step();
 
         Assert.False(rig.Manager.Object.IsRemoved);
-        Assert.Same(rig.Manager, MultAdsManager_WithPlugins.LiveInstance(rig.Engine));
+        Assert.Same(rig.Manager, rig.Engine.Unique.Find<MultAdsManager_WithPlugins>());
     }
 
     [Theory]

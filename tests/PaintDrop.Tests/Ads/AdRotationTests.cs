@@ -127,7 +127,7 @@ public class AdRotationTests
         Assert.True(My_AdsManager.GetInstance().IsAdsAvailable(AdKind.I));
 
         Assert.Equal(1, rig.LogCount("【广告】还没有广告管理器，现在创建一个"));
-        Assert.NotNull(MultAdsManager_WithPlugins.LiveInstance(rig.Engine));
+        Assert.NotNull(rig.Engine.Unique.Find<MultAdsManager_WithPlugins>());
         Assert.NotSame(rig.Manager, MultAdsManager_WithPlugins.instance);
     }
 

@@ -68,19 +68,18 @@ public class DatabaseManagerTests
         Database.CreateUser(Address);
         Assert.Equal(Address, Stored);
         game.SettleCloud();
-
-        var log = game.Log.ToList();
-        Assert.Contains("正在发送中...", log);
-        var failed = log.IndexOf("上传初始装备数据失败");
-        Assert.True(failed >= 0);
-        Assert.Equal("HTTP 503 ServiceUnavailable: down for maintenance", log[failed + 1]);
-        Assert.False(game.Logged("正在唤醒尝试发送程序!!"));
+        Assert.False(game.Logged("上传初始装备数据失败"));
 
         game.Step();
-        Assert.True(game.Logged("正在唤醒尝试发送程序!!"));
+        var log = game.Log.ToList();
+        var sending = log.IndexOf("正在发送中...");
+        Assert.True(sending >= 0);
+        Assert.Equal(
+            ["上传初始装备数据失败", "HTTP 503 ServiceUnavailable: down for maintenance", "正在唤醒尝试发送程序!!"],
+            log.Skip(sending + 1).Take(3));
         Assert.True(Database.try_again);
 
-        game.Run(80 - (2 * TestGame.Frame));
+        game.FastForward(80 - (2 * TestGame.Frame));
         Assert.Equal(1, game.Cloud.SaveCount);
         game.Step(3);
         Assert.Equal(2, game.Cloud.SaveCount);
@@ -95,16 +94,16 @@ public class DatabaseManagerTests
         game.Cloud.HoldCompletions = true;
         Database.TryToSendGmailAfterError();
 
-        game.Run(80.1);
+        game.FastForward(80.1);
         Assert.Equal(1, game.Cloud.SaveCount);
         game.Cloud.ReleaseAll();
         game.SettleCloud();
 
         Assert.Equal(Address, Stored);
-        Assert.Equal(Database.maxRetries + 1, Database.retryCount);
         game.Step();
         Assert.Equal("M_YES", Stored);
-        game.Run(400);
+        Assert.Equal(Database.maxRetries + 1, Database.retryCount);
+        game.FastForward(400);
         Assert.Equal(1, game.Cloud.SaveCount);
     }
 
@@ -116,7 +115,7 @@ public class DatabaseManagerTests
 
         Database.TryToSendGmailAfterError();
         Database.TryToSendGmailAfterError();
-        game.Run(80.1);
+        game.FastForward(80.1);
 
         Assert.Equal(1, game.LogCount("正在唤醒尝试发送程序!!"));
         Assert.Equal(2, game.LogCount("再次尝试发送"));
@@ -130,9 +129,9 @@ public class DatabaseManagerTests
         game.Cloud.Fail = true;
         Database.TryToSendGmailAfterError();
 
-        game.Run((80 * 10) + 1);
+        game.FastForward((80 * 10) + 1);
         game.SettleCloud();
-        game.Run(300);
+        game.FastForward(300);
 
         Assert.Equal(10, game.Cloud.SaveCount);
         Assert.All(game.Cloud.Saves, save => Assert.Equal(("Gamil", Address), (save.ClassName, save.Fields["gmail"])));
@@ -149,7 +148,7 @@ public class DatabaseManagerTests
         game.Step();
 
         game.Store.SetString(PrefKeys.NAME_USER_GMAIL, "M_YES");
-        game.Run(200);
+        game.FastForward(200);
 
         Assert.Equal(0, game.Cloud.SaveCount);
         Assert.True(game.Logged("停止重试"));
@@ -162,7 +161,7 @@ public class DatabaseManagerTests
 
         Database.CreateUser(Address);
         game.Step();
-        game.Run(81);
+        game.FastForward(81);
 
         Assert.True(game.LogCount("没有云端客户端，上传失败") >= 2);
         Assert.True(game.Logged("正在唤醒尝试发送程序!!"));

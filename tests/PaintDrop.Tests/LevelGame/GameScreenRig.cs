@@ -1,7 +1,6 @@
 using Foundry.Ads;
 using Foundry.Runtime;
 using Foundry.Store;
-using PaintDrop.LevelGame;
 using PaintDrop.Tests.Support;
 using PaintDrop.TestTools;
 
@@ -24,7 +23,6 @@ internal sealed class GameScreenRig
 
     public static GameScreenRig Load(int seed = 1, int level = 0, Action<KeyValueStore>? seedStore = null)
     {
-        LevelDataRecorder.instance = null;
         var store = KeyValueStore.InMemory();
         store.SetInt("Level", level);
         seedStore?.Invoke(store);

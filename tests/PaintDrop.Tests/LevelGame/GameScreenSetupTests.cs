@@ -28,7 +28,7 @@ public class GameScreenSetupTests
         Assert.NotNull(rig.Engine.FindFirst<FinishLine>());
         Assert.NotNull(rig.Engine.FindFirst<MenuPopUpManager>());
         Assert.NotNull(rig.Engine.FindFirst<MyShowBannerAds>());
-        Assert.NotNull(MultAdsManager_WithPlugins.LiveInstance(rig.Engine));
+        Assert.NotNull(rig.Engine.Unique.Find<MultAdsManager_WithPlugins>());
         Assert.Same(LevelDataRecorder.instance, rig.Engine.FindFirst<LevelDataRecorder>());
         Assert.Equal(PaintDrop.LevelGame.GameScreen.SceneName, rig.Engine.ActiveScreen);
     }

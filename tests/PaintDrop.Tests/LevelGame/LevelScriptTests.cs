@@ -1,6 +1,5 @@
 using Foundry.Automation;
 using PaintDrop.Hosting;
-using PaintDrop.LevelGame;
 using PaintDrop.Tests.Automation;
 using PaintDrop.Tests.Support;
 
@@ -29,7 +28,6 @@ public class LevelScriptTests
     [MemberData(nameof(Scripts))]
     public void EveryCheckOfTheLevelScriptHolds(string script, int seed)
     {
-        LevelDataRecorder.instance = null;
         var game = new TestGame();
         game.Engine.Random.Reseed(seed);
         var output = new StringWriter();

@@ -245,7 +245,6 @@ public class LevelsGeneratorTests
 
     private static (LevelGenerator, GameManager, CameraMovement, Animator) BuildLevelWithBall(LevelsRig rig, out SceneObject ball)
     {
-        MenuPopUpManager.instance = null;
         var made = rig.Build(e =>
         {
             e.CreateObject("Popups").AddComponent<MenuPopUpManager>();

@@ -6,8 +6,6 @@ using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.Store;
 using Foundry.UI;
-using PaintDrop.LevelGame;
-using PaintDrop.Popups;
 
 namespace PaintDrop.Tests.LevelGame;
 
@@ -23,8 +21,6 @@ internal sealed class LevelsRig
 
     public LevelsRig()
     {
-        MenuPopUpManager.instance = null;
-        LevelDataRecorder.instance = null;
         Engine = new Engine(new EngineServices { Store = Store, Seed = Seed, Audio = Sounds });
         Pointer = new ScriptedInput(Engine);
         Engine.InputSource = Pointer;

@@ -262,7 +262,7 @@ public class PopupManagerTests
         game.Engine.LoadScreenNow(GameScreens.PopupTest);
 
         Assert.NotSame(first, MenuPopUpManager.instance);
-        Assert.Same(MenuPopUpManager.instance, MenuPopUpManager.LiveInstance(game.Engine));
+        Assert.Same(MenuPopUpManager.instance, game.Engine.Unique.Find<MenuPopUpManager>());
         Assert.False(SceneObject.IsAlive(first.Object));
     }
 }

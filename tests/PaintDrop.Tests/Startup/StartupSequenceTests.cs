@@ -72,9 +72,9 @@ public class StartupSequenceTests
         Assert.True(game.RunUntil(() => game.Engine.ActiveScreen == GameScreens.MainMenu, 4.5));
         game.Step(2);
         Assert.Equal(1, game.Count<m_DatabaseManager>());
-        Assert.NotNull(m_DatabaseManager.LiveInstance(game.Engine));
+        Assert.NotNull(game.Engine.Unique.Find<m_DatabaseManager>());
 
-        game.Run(76);
+        game.FastForward(76);
         var save = Assert.Single(game.Cloud.Saves);
         Assert.Equal(("Gamil", "me@gmail.com"), (save.ClassName, save.Fields["gmail"]));
     }
@@ -161,7 +161,7 @@ public class StartupSequenceTests
         Assert.True(game.RunUntil(() => game.Engine.ActiveScreen == GameScreens.MainMenu, 4.5));
         if (expected == Outcome.RetriesUpload)
         {
-            game.Run(80);
+            game.FastForward(80);
             Assert.Equal(stored, Assert.Single(game.Cloud.Saves).Fields["gmail"]);
         }
         Assert.Equal(stored, game.Store.GetString(PrefKeys.NAME_USER_GMAIL));

@@ -5,9 +5,7 @@ using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.Store;
 using Foundry.UI;
-using PaintDrop.Cloud;
 using PaintDrop.Hosting;
-using PaintDrop.Hub;
 using PaintDrop.Popups;
 using PaintDrop.Shared;
 
@@ -20,13 +18,13 @@ namespace PaintDrop.Tests.Support;
 public sealed class TestGame
 {
     public const float Frame = 1f / 60f;
+
+    /// <summary>Game seconds a frame of <see cref="FastForward"/> lasts.</summary>
+    public const float FastFrameSeconds = 1f;
     private static readonly TimeSpan Patient = TimeSpan.FromSeconds(20);
 
     public TestGame(KeyValueStore? store = null, GameSettings? settings = null)
     {
-        MenuPopUpManager.instance = null;
-        m_DatabaseManager.instance = null;
-        mGameManager.instance = null;
         Store = store ?? KeyValueStore.InMemory();
         Settings = settings ?? new GameSettings();
         Engine = new Engine(new EngineServices { Store = Store, Browser = Browser, Cloud = Cloud, Seed = 1 });
@@ -70,6 +68,20 @@ public sealed class TestGame
     {
         var frames = (int)Math.Ceiling((seconds / Frame) - 1e-6);
         Step(frames);
+    }
+
+    /// <summary>
+    /// Lets at least <paramref name="seconds"/> of game time pass in frames of one second (a raised time
+    /// scale), for long waits where single frames do not matter; the time scale is put back afterwards.
+    /// </summary>
+    public void FastForward(double seconds)
+    {
+        var time = Engine.Time;
+        var scale = time.TimeScale;
+        time.TimeScale = FastFrameSeconds / GameTime.MaxFrameSeconds;
+        for (var left = seconds; left > 1e-6; left -= FastFrameSeconds)
+            Engine.Step((float)(Math.Min(left, FastFrameSeconds) / time.TimeScale));
+        time.TimeScale = scale;
     }
 
     /// <summary>Steps until <paramref name="condition"/> holds; false when it did not within <paramref name="seconds"/>.</summary>

@@ -22,7 +22,6 @@ internal sealed class TaskRig
 
     private TaskRig(KeyValueStore store)
     {
-        MenuPopUpManager.instance = null;
         Store = store;
         Engine = new Engine(new EngineServices { Store = store, Seed = 1 });
         LogMark = GameLog.Tail.Mark;
@@ -63,7 +62,7 @@ internal sealed class TaskRig
         rig.Engine.Templates.Register(PopupPaths.MoreGame, e => MoreGamePopupTemplate.Build(e, "https://example.com/games"));
         rig.Load(canvas =>
         {
-            ScreenParts.PopupManager(rig.Engine, canvas.GetComponent<Canvas>()!);
+            MenuPopUpManager.Create(rig.Engine, canvas.GetComponent<Canvas>()!);
             rig.MoreGame = MoreGameButton.Build(rig.Engine, canvas);
             configure?.Invoke(rig.MoreGame);
         });
