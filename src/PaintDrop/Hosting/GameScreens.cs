@@ -24,7 +24,7 @@ public static class GameScreens
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(settings);
-        MailSettings.Configure(settings.MailDomainSuffix);
+        engine.Unique.Set(new MailSettings(settings.MailDomainSuffix));
         engine.Screens.Register(Startup, StartupScreen.Build);
         engine.Screens.Register(MainMenu, e => MainMenuScreen.Build(e, settings));
         engine.Screens.Register(PopupTest, PopupTestScreen.Build);

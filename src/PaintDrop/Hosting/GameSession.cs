@@ -45,10 +45,9 @@ public sealed class GameSession : IDisposable
         var usable = StartLog(folder);
         var settings = LoadSettings(options);
         var store = usable ? KeyValueStore.Open(folder.StorePath) : KeyValueStore.InMemory();
-        var services = CreateServices(options, store, usable ? folder.Root : null);
+        var services = CreateServices(options, settings, store, usable ? folder.Root : null);
         services.Cloud = CreateCloud(settings.Backend, services.DataDirectory, options.Headless);
         GameLog.Write($"{Tag} data folder {folder.Root}; seed {services.Seed}");
-        AudioSource.MasterVolume = settings.Volume;
         var engine = new Engine(services);
         AdMediation.Install(engine, new DesktopAdPackage(engine, AdFillOf(settings.Ads)));
         GameScreens.RegisterAll(engine, settings);
@@ -76,13 +75,14 @@ public sealed class GameSession : IDisposable
         new() { Interstitial = ads.Interstitial, Rewarded = ads.Rewarded, Banner = ads.Banner };
 
     /// <summary>A window run opens the system's browser and the sound device; a headless run records and stays silent.</summary>
-    private static EngineServices CreateServices(RunOptions options, KeyValueStore store, string? dataDirectory) => new()
+    private static EngineServices CreateServices(RunOptions options, GameSettings settings, KeyValueStore store, string? dataDirectory) => new()
     {
         Store = store,
         Clock = StartClock(options.Date),
         Seed = options.Seed ?? Random.Shared.Next(),
         Browser = options.Headless ? new RecordingBrowser() : new SystemBrowser(),
         Audio = options.Headless ? new SilentAudioOutput() : new RaylibAudioOutput(),
+        MasterVolume = settings.Volume,
         DataDirectory = dataDirectory,
     };
 

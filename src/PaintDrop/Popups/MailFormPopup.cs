@@ -60,7 +60,7 @@ public abstract class MailFormPopup : Popup
     /// <summary>Logs whether <paramref name="address"/> has the mail suffix and marks its field with the answer.</summary>
     protected bool CheckAddress(string address)
     {
-        var valid = MailSettings.HasSuffix(address);
+        var valid = MailSettings.Of(Engine).HasSuffix(address);
         GameLog.Write((valid ? "【提现】信息填写正确，邮箱-->" : "【提现】信息未填写正确，邮箱-->") + LogText.Printable(address));
         ShowMark(image_r_email, valid);
         return valid;

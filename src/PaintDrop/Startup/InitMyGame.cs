@@ -55,7 +55,7 @@ public sealed class InitMyGame : Component
             AskForMail();
             return;
         }
-        if (MailSettings.HasSuffix(mail))
+        if (MailSettings.Of(Engine).HasSuffix(mail))
         {
             GameLog.Write("准备尝试发送");
             finished = true;

@@ -12,14 +12,11 @@ public sealed class AudioSource : Component
 
     public float Pitch { get; set; } = 1f;
 
-    /// <summary>The master volume from the settings, applied to every source.</summary>
-    public static float MasterVolume { get; set; } = 1f;
-
     public void Play()
     {
         if (clip is not null)
-            Engine.Services.Audio.Play(clip, Volume * MasterVolume, Pitch);
+            Engine.Services.Audio.Play(clip, Volume * Engine.Services.MasterVolume, Pitch);
     }
 
-    public void PlayOneShot(AudioClip oneShot) => Engine.Services.Audio.Play(oneShot, Volume * MasterVolume, Pitch);
+    public void PlayOneShot(AudioClip oneShot) => Engine.Services.Audio.Play(oneShot, Volume * Engine.Services.MasterVolume, Pitch);
 }

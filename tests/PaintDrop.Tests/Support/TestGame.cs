@@ -25,11 +25,11 @@ public sealed class TestGame
 
     public TestGame(KeyValueStore? store = null, GameSettings? settings = null)
     {
+        LogMark = GameLog.Tail.Mark;
         Store = store ?? KeyValueStore.InMemory();
         Settings = settings ?? new GameSettings();
         Engine = new Engine(new EngineServices { Store = Store, Browser = Browser, Cloud = Cloud, Seed = 1 });
         GameScreens.RegisterAll(Engine, Settings);
-        LogMark = GameLog.Tail.Mark;
     }
 
     public Engine Engine { get; }
