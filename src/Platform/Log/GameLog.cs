@@ -18,10 +18,15 @@ public static class GameLog
 
     private static readonly SecretFilter Secrets = new();
     private static readonly Lock SinkGate = new();
+    private static readonly LogTail SharedTail = new(TailCapacity);
+    private static readonly AsyncLocal<LogTail?> OwnTail = new();
     private static Logger? sinks;
 
-    /// <summary>The most recent lines, masked like every other output.</summary>
-    public static LogTail Tail { get; } = new(TailCapacity);
+    /// <summary>
+    /// The most recent lines, masked like every other output: the calling flow's own tail after
+    /// <see cref="UseOwnTail"/>, else the one tail of the process.
+    /// </summary>
+    public static LogTail Tail => OwnTail.Value ?? SharedTail;
 
     /// <summary>Writes one line; the text is logged as a value, so braces in it are kept as they are.</summary>
     public static void Write(string line)
@@ -60,6 +65,13 @@ public static class GameLog
 
         Serilog.Log.CloseAndFlush();
     }
+
+    /// <summary>
+    /// Gives the calling flow, and the work it starts from now on, a tail of its own unless it has one:
+    /// its lines go there instead of the shared tail, so tests running side by side each read only
+    /// their own lines.
+    /// </summary>
+    public static void UseOwnTail() => OwnTail.Value ??= new LogTail(TailCapacity);
 
     /// <summary>Masks <paramref name="secret"/> as "***" in every later line; texts shorter than four characters are ignored.</summary>
     public static void AddSecret(string secret) => Secrets.Add(secret);

@@ -10,6 +10,8 @@ public class BackendClientFactoryTests
 {
     private const string Key = "rest-key-that-must-stay-hidden";
 
+    public BackendClientFactoryTests() => GameLog.UseOwnTail();
+
     [Fact]
     public void AnHttpsServerGetsTheParseClient()
     {

@@ -4,7 +4,7 @@ namespace PaintDrop.Tests.Hosting;
 
 public class SettingsLoaderTests
 {
-    private readonly string prefix = $"PAINTDROP_TEST_{Guid.NewGuid():N}_";
+    private readonly string prefix = $"PDTEST_{Guid.NewGuid():N}_";
 
     [Fact]
     public void WithoutAnySourceTheDefaultsStandAndNothingIsReported()

@@ -24,6 +24,7 @@ internal sealed class LevelsRig
         Engine = new Engine(new EngineServices { Store = Store, Seed = Seed, Audio = Sounds });
         Pointer = new ScriptedInput(Engine);
         Engine.InputSource = Pointer;
+        GameLog.UseOwnTail();
         LogMark = GameLog.Tail.Mark;
     }
 

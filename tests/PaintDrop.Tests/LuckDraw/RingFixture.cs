@@ -31,6 +31,7 @@ public sealed class RingFixture
         Wheel.sprite_Select = Select;
         Wheel.sprite_Points_Icon = PointsIcon;
         Wheel.sprite_Money_Icon = MoneyIcon;
+        GameLog.UseOwnTail();
         LogMark = GameLog.Tail.Mark;
     }
 

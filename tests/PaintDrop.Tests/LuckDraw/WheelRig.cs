@@ -49,6 +49,7 @@ public sealed class WheelRig : IDisposable
         Hub.taskManager = Tasks;
         Wheel = LuckDrawPanel.Build(Engine, canvas);
         Hub.luckDrawManager = Wheel;
+        GameLog.UseOwnTail();
         LogMark = GameLog.Tail.Mark;
     }
 

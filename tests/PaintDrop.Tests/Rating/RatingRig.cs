@@ -25,6 +25,7 @@ public sealed class RatingRig
         Store = store ?? KeyValueStore.InMemory();
         Engine = new Engine(new EngineServices { Store = Store, Browser = Browser, Seed = 1 });
         Engine.Screens.Register(Screen, Build);
+        GameLog.UseOwnTail();
         LogMark = GameLog.Tail.Mark;
     }
 

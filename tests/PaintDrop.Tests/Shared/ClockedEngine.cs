@@ -14,6 +14,7 @@ public sealed class ClockedEngine
     {
         Clock = new GameClock(() => Start);
         Engine = new Engine(new EngineServices { Store = Store, Clock = Clock, Seed = 1 });
+        GameLog.UseOwnTail();
         LogMark = GameLog.Tail.Mark;
     }
 

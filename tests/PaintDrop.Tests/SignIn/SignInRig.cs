@@ -31,6 +31,7 @@ public sealed class SignInRig
         AdMediation.Install(Engine, Ads);
         MultAdsManager_WithPlugins.Ensure(Engine);
         Engine.Screens.Register(Screen, Build);
+        GameLog.UseOwnTail();
         LogMark = GameLog.Tail.Mark;
     }
 

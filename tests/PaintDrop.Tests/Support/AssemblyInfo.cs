@@ -1,2 +1,3 @@
-// The game's singletons and the log tail are process-wide, so tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every test builds its own engine, and the helpers that read the log give each test its own tail,
+// so test classes run side by side.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass, DisableTestParallelization = false)]

@@ -25,6 +25,7 @@ public sealed class TestGame
 
     public TestGame(KeyValueStore? store = null, GameSettings? settings = null)
     {
+        GameLog.UseOwnTail();
         LogMark = GameLog.Tail.Mark;
         Store = store ?? KeyValueStore.InMemory();
         Settings = settings ?? new GameSettings();

@@ -24,6 +24,7 @@ internal sealed class TaskRig
     {
         Store = store;
         Engine = new Engine(new EngineServices { Store = store, Seed = 1 });
+        GameLog.UseOwnTail();
         LogMark = GameLog.Tail.Mark;
     }
 

@@ -16,6 +16,32 @@ public class GameLogTests
     }
 
     [Fact]
+    public async Task AFlowWithItsOwnTailKeepsItsLinesAndThoseOfTheWorkItStartsApart()
+    {
+        var mine = $"mine {Guid.NewGuid()}";
+        var worker = $"worker {Guid.NewGuid()}";
+        var elsewhere = $"elsewhere {Guid.NewGuid()}";
+        var shared = GameLog.Tail;
+
+        var (own, again) = await Task.Run(async () =>
+        {
+            GameLog.UseOwnTail();
+            var tail = GameLog.Tail;
+            GameLog.Write(mine);
+            await Task.Run(() => GameLog.Write(worker));
+            GameLog.UseOwnTail();
+            return (tail, GameLog.Tail);
+        });
+        GameLog.Write(elsewhere);
+
+        Assert.Same(own, again);
+        Assert.NotSame(shared, own);
+        Assert.Equal([mine, worker], own.LinesSince(0));
+        Assert.False(shared.ContainsSince(0, mine));
+        Assert.True(shared.ContainsSince(0, elsewhere));
+    }
+
+    [Fact]
     public void ARegisteredSecretIsMaskedInLaterLines()
     {
         string secret = Guid.NewGuid().ToString("N");
