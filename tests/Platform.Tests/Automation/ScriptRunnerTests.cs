@@ -10,6 +10,8 @@ namespace Foundry.Tests.Automation;
 
 public class ScriptRunnerTests
 {
+    public ScriptRunnerTests() => GameLog.UseOwnTail();
+
     [Fact]
     public void ClickPressesAndReleasesOverTheButtonThroughTheEventSystem()
     {

@@ -6,6 +6,8 @@ namespace Foundry.Tests.Automation;
 
 public class SettledCloudClientTests
 {
+    public SettledCloudClientTests() => GameLog.UseOwnTail();
+
     private static readonly Dictionary<string, string> Fields = new() { ["gmail"] = "a@gmail.com" };
 
     [Fact]

@@ -5,6 +5,8 @@ namespace Foundry.Tests.Browser;
 
 public class BrowserTests
 {
+    public BrowserTests() => GameLog.UseOwnTail();
+
     public static TheoryData<string> Refused => new()
     {
         "javascript:alert(1)",

@@ -9,7 +9,11 @@ public sealed class LocalBackendTests : IDisposable
     private readonly TempDirectory folder = new();
     private readonly string path;
 
-    public LocalBackendTests() => path = folder.File("backend.db");
+    public LocalBackendTests()
+    {
+        GameLog.UseOwnTail();
+        path = folder.File("backend.db");
+    }
 
     public void Dispose() => folder.Dispose();
 

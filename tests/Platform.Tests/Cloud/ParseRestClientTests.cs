@@ -6,6 +6,8 @@ namespace Foundry.Tests.Cloud;
 
 public class ParseRestClientTests
 {
+    public ParseRestClientTests() => GameLog.UseOwnTail();
+
     private const string ApplicationId = "paintdrop-app";
     private static readonly TimeSpan Patient = TimeSpan.FromSeconds(10);
     private readonly string restKey = "rest-" + Guid.NewGuid().ToString("N");

@@ -5,6 +5,8 @@ namespace Foundry.Tests.Cloud;
 
 public class ScriptedCloudClientTests
 {
+    public ScriptedCloudClientTests() => GameLog.UseOwnTail();
+
     private static readonly TimeSpan Patient = TimeSpan.FromSeconds(10);
 
     [Fact]

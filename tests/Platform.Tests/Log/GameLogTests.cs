@@ -2,6 +2,9 @@ using Foundry.Log;
 
 namespace Foundry.Tests.Log;
 
+// Its tests start and stop the process's log outputs and register secrets, so they run alone.
+[Collection(nameof(GameLogTests))]
+[CollectionDefinition(nameof(GameLogTests), DisableParallelization = true)]
 public class GameLogTests
 {
     [Fact]

@@ -7,6 +7,8 @@ namespace Foundry.Tests.Physics;
 
 public class ColliderSettingsTests
 {
+    public ColliderSettingsTests() => GameLog.UseOwnTail();
+
     [Theory]
     [InlineData("box offset and scaled", 3f)]
     [InlineData("sphere scaled by its largest axis", 1.5f)]

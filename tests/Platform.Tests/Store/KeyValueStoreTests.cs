@@ -8,7 +8,11 @@ public sealed class KeyValueStoreTests : IDisposable
     private readonly TempDirectory folder = new();
     private readonly string path;
 
-    public KeyValueStoreTests() => path = folder.File("store.db");
+    public KeyValueStoreTests()
+    {
+        GameLog.UseOwnTail();
+        path = folder.File("store.db");
+    }
 
     public static TheoryData<string> AwkwardTexts => new()
     {
