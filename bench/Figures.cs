@@ -28,8 +28,7 @@ internal static class Figures
                 MainMenuBench.Run();
                 break;
             default:
-                Console.Error.WriteLine($"unknown figure '{name}'; known: {string.Join(", ", All)}");
-                break;
+                throw new ArgumentOutOfRangeException(nameof(name), name, "not a figure of " + string.Join(", ", All));
         }
     }
 }

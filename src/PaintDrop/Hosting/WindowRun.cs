@@ -12,17 +12,25 @@ public static class WindowRun
 
     public const string BoldFont = "Assets/Fonts/DejaVuSans-Bold.ttf";
 
+    /// <summary>The window's title, which Linux desktops also match against the package's PaintDrop.desktop.</summary>
+    public const string Title = "PaintDrop";
+
+    public const string Icon = "Assets/Icons/PaintDrop.png";
+
     public static bool IsDisplayAvailable() => RaylibWindowHost.DisplayAvailable();
 
     public static int Run(GameSession session, ScriptRunner? runner, RunOptions options, ShutdownSignals signals)
     {
         ArgumentNullException.ThrowIfNull(session);
         ArgumentNullException.ThrowIfNull(options);
+        var assets = AssetFiles.ForThisProgram();
         var window = new WindowOptions
         {
             Width = session.Settings.Window.Width,
             Height = session.Settings.Window.Height,
-            Renderer = new RendererOptions { RegularFontPath = RegularFont, BoldFontPath = BoldFont },
+            Title = Title,
+            IconPng = AssetFiles.ReadCarried(Icon),
+            Renderer = new RendererOptions { RegularFontPath = assets.Locate(RegularFont), BoldFontPath = assets.Locate(BoldFont) },
         };
         var frames = new WindowFrames(session.Engine, runner, options, signals);
         var host = new RaylibWindowHost();

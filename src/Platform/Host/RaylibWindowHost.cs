@@ -71,9 +71,23 @@ public sealed class RaylibWindowHost
         SetConfigFlags(flags);
         InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
         SetWindowMinSize(180, 320);
+        if (options.IconPng is { Length: > 0 } icon)
+            SetIcon(icon);
         // Escape belongs to the game (back, close a popup), not to raylib's quit shortcut.
         SetExitKey(KeyboardKey.Null);
         SetTargetFPS(Math.Max(0, options.TargetFps));
+    }
+
+    private static void SetIcon(byte[] png)
+    {
+        var image = LoadImageFromMemory(".png", png);
+        if (!IsImageValid(image))
+        {
+            GameLog.Write("The window icon is not a readable PNG; the system's default icon is shown.");
+            return;
+        }
+        SetWindowIcon(image);
+        UnloadImage(image);
     }
 
     private void Attach(Engine engine, RaylibRenderer renderer)

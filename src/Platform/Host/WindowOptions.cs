@@ -11,6 +11,9 @@ public sealed class WindowOptions
 
     public string Title { get; init; } = "PaintDrop";
 
+    /// <summary>The window's icon (task bar, window switcher) as a PNG file's bytes; null keeps the system's default.</summary>
+    public byte[]? IconPng { get; init; }
+
     /// <summary>Frames per second the loop waits for; 0 runs as fast as it can (for measuring).</summary>
     public int TargetFps { get; init; } = 60;
 

@@ -3,7 +3,7 @@ using PaintDrop.Hosting;
 
 namespace PaintDrop.Tests.Automation;
 
-/// <summary>Starts the built program (PaintDrop.dll beside the tests) with <c>dotnet</c>, as a player or CI would.</summary>
+/// <summary>Starts the built program (PaintDrop.dll beside the tests) with <c>dotnet</c>, as a player or CI would, and other commands the tests need.</summary>
 internal static class ProgramProcess
 {
     private static readonly TimeSpan Patience = TimeSpan.FromMinutes(2);
@@ -32,19 +32,21 @@ internal static class ProgramProcess
     public static (int ExitCode, string Output) RunWith(IReadOnlyList<string> launcher, string workingDirectory, IReadOnlyDictionary<string, string?>? environment, params string[] arguments)
     {
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var start = new ProcessStartInfo(launcher.Count > 0 ? launcher[0] : dotnet)
+        string[] command = [.. launcher, dotnet, ProgramPath, .. arguments];
+        return RunCommand(command, workingDirectory, environment);
+    }
+
+    /// <summary>Runs <paramref name="command"/> (the program, then its arguments) to its end; stdout and stderr together, in order of arrival.</summary>
+    public static (int ExitCode, string Output) RunCommand(IReadOnlyList<string> command, string workingDirectory, IReadOnlyDictionary<string, string?>? environment)
+    {
+        var start = new ProcessStartInfo(command[0])
         {
             WorkingDirectory = workingDirectory,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var part in launcher.Skip(1))
-            start.ArgumentList.Add(part);
-        if (launcher.Count > 0)
-            start.ArgumentList.Add(dotnet);
-        start.ArgumentList.Add(ProgramPath);
-        foreach (var argument in arguments)
+        foreach (var argument in command.Skip(1))
             start.ArgumentList.Add(argument);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
             start.Environment[name] = value;
