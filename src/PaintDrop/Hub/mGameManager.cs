@@ -116,10 +116,14 @@ public sealed partial class mGameManager : Component
             GameLog.Write(Tag + "积分变动不是有限的数字，忽略");
             return;
         }
-        points += delta;
+        if (!Wallet.TryAdd(delta, out var balance))
+        {
+            GameLog.Write(Tag + "积分余额加上 " + StoredNumber.Format(delta) + " 后超出范围，保持不变");
+            return;
+        }
+        points = balance;
         ShowPoints();
-        Engine.Services.Store.SetString(PrefKeys.M_NAME_POINTS, StoredNumber.Format(points));
-        reward_from_points = points * points_to_reward_f;
+        reward_from_points = PointsWallet.MoneyOf(points, points_to_reward_f);
         ShowMoney();
     }
 
@@ -176,12 +180,11 @@ public sealed partial class mGameManager : Component
         var store = Engine.Services.Store;
         if (store.GetString(PrefKeys.NAME_PLAYER_NAME).Length == 0)
             store.SetString(PrefKeys.NAME_PLAYER_NAME, Random_PlayerName());
-        if (store.GetString(PrefKeys.M_NAME_POINTS).Length == 0)
-            store.SetString(PrefKeys.M_NAME_POINTS, "0.0");
+        Wallet.StoreStartingBalanceWhenEmpty();
         if (store.GetString(PrefKeys.M_NAME_REWARD_FROM_OTHER).Length == 0)
             store.SetString(PrefKeys.M_NAME_REWARD_FROM_OTHER, "0");
-        points = ReadStoredNumber(PrefKeys.M_NAME_POINTS);
-        reward_from_points = points * points_to_reward_f;
+        points = ReadPoints();
+        reward_from_points = PointsWallet.MoneyOf(points, points_to_reward_f);
         reward_from_other = ReadStoredNumber(PrefKeys.M_NAME_REWARD_FROM_OTHER);
         ShowPoints();
         ShowMoney();
@@ -256,15 +259,30 @@ public sealed partial class mGameManager : Component
         }
     }
 
+    // The store is the truth between screens: each use reads it afresh.
+    private PointsWallet Wallet => new(Engine.Services.Store);
+
+    private double ReadPoints()
+    {
+        var wallet = Wallet;
+        if (wallet.TryRead(out var balance))
+            return balance;
+        LogNotANumber(PrefKeys.M_NAME_POINTS, wallet.StoredText);
+        return 0;
+    }
+
     /// <summary>The stored number under <paramref name="key"/>; a text that is no number counts as 0 and stays stored until the next change.</summary>
     private double ReadStoredNumber(string key)
     {
         var text = Engine.Services.Store.GetString(key);
         if (StoredNumber.TryParse(text, out var value))
             return value;
-        GameLog.Write(Tag + key + " 的记录“" + LogText.Printable(text) + "”不是数字，按 0 计；原来的记录保持不变，直到下一次变动");
+        LogNotANumber(key, text);
         return 0;
     }
+
+    private static void LogNotANumber(string key, string text) =>
+        GameLog.Write(Tag + key + " 的记录“" + LogText.Printable(text) + "”不是数字，按 0 计；原来的记录保持不变，直到下一次变动");
 
     private void ShowPoints()
     {
