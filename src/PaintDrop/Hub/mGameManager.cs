@@ -195,7 +195,8 @@ public sealed partial class mGameManager : Component
 
     private void InitButtons()
     {
-        PaceAdOffer();
+        if (AdOfferPacing.CountMenuStart(Engine.Services.Store))
+            OpenPopup(PopupPaths.Ads, null);
         button_Play?.onClick.AddListener(OnPlayPressed);
         button_Task?.onClick.AddListener(OnTaskPressed);
         button_LuckDraw?.onClick.AddListener(OnLuckDrawPressed);
@@ -217,31 +218,6 @@ public sealed partial class mGameManager : Component
         if (taskManager is not null)
             taskManager.openMenu = true;
         store.SetString(PrefKeys.NAME_FIRST_GAME_DATE, ShortDate(Engine.Clock.Today));
-    }
-
-    /// <summary>
-    /// Opens the ad offer on the 1st, 3rd, 6th, 10th, 15th and 21st start of the main menu, then every
-    /// 2 to 6 starts, until its link has been pressed once.
-    /// </summary>
-    private void PaceAdOffer()
-    {
-        var store = Engine.Services.Store;
-        if (store.GetInt(PopMenu_AdsInGame.NAME_PLAY_ADD_STEP) == 0)
-            store.SetInt(PopMenu_AdsInGame.NAME_PLAY_ADD_STEP, 1);
-        if (store.GetInt(PopMenu_AdsInGame.NAME_HAS_CLICK) != 0)
-            return;
-        var state = store.GetInt(PopMenu_AdsInGame.NAME_PLAY_STATE);
-        var step = store.GetInt(PopMenu_AdsInGame.NAME_PLAY_ADD_STEP);
-        if (state % step != 0)
-        {
-            store.SetInt(PopMenu_AdsInGame.NAME_PLAY_STATE, state + 1);
-            return;
-        }
-        if (step >= 6)
-            store.SetInt(PopMenu_AdsInGame.NAME_PLAY_ADD_STEP, 1);
-        store.SetInt(PopMenu_AdsInGame.NAME_PLAY_ADD_STEP, store.GetInt(PopMenu_AdsInGame.NAME_PLAY_ADD_STEP) + 1);
-        store.SetInt(PopMenu_AdsInGame.NAME_PLAY_STATE, 1);
-        OpenPopup(PopupPaths.Ads, null);
     }
 
     // The first start writes today, so a match needs the clock to have been moved back since.
