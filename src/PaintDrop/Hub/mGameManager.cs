@@ -141,16 +141,7 @@ public sealed partial class mGameManager : Component
     }
 
     /// <summary>"Player" and four digits, Player1000 to Player9999.</summary>
-    public string Random_PlayerName()
-    {
-        var random = Engine.Random;
-        Span<char> name = stackalloc char[10];
-        "Player".AsSpan().CopyTo(name);
-        name[6] = Digit(random.Range(1, 10));
-        for (var i = 7; i < name.Length; i++)
-            name[i] = Digit(random.Range(0, 10));
-        return new string(name);
-    }
+    public string Random_PlayerName() => PlayerName.Random(Engine.Random);
 
     protected override void OnCreate() => instance = this;
 
@@ -300,6 +291,4 @@ public sealed partial class mGameManager : Component
     }
 
     private static string ShortDate(DateOnly day) => StoredDate.DayText(day);
-
-    private static char Digit(int value) => (char)('0' + value);
 }
