@@ -208,7 +208,7 @@ public sealed partial class mGameManager : Component
             dayManager.openMenu = true;
         if (taskManager is not null)
             taskManager.openMenu = true;
-        store.SetString(PrefKeys.NAME_FIRST_GAME_DATE, ShortDate(Engine.Clock.Today));
+        store.SetString(PrefKeys.NAME_FIRST_GAME_DATE, StoredDate.DayText(Engine.Clock.Today));
     }
 
     // The first start writes today, so a match needs the clock to have been moved back since.
@@ -218,7 +218,7 @@ public sealed partial class mGameManager : Component
         var today = Engine.Clock.Today;
         for (var c = 1; c <= DayCountReach; c++)
         {
-            if (ShortDate(today.AddDays(c)) != first)
+            if (StoredDate.DayText(today.AddDays(c)) != first)
                 continue;
             taskManager?.Set_TaskValue(TaskPlayDays, c);
             taskManager?.Set_TaskValue(TaskKeepDays, c);
@@ -289,6 +289,4 @@ public sealed partial class mGameManager : Component
         }
         popups.OpenPopup(path, onOpened, true);
     }
-
-    private static string ShortDate(DateOnly day) => StoredDate.DayText(day);
 }
