@@ -139,17 +139,13 @@ public sealed class ConnectManager : Component
     /// </summary>
     public void BankPot(int finScore)
     {
-        var store = Engine.Services.Store;
-        var text = store.GetString(PrefKeys.M_NAME_POINTS);
-        var balance = 0.0;
-        if (!string.IsNullOrWhiteSpace(text) && !StoredNumber.TryParse(text, out balance))
+        var wallet = new PointsWallet(Engine.Services.Store);
+        if (!wallet.TryBank(finScore, out var balance))
         {
-            GameLog.Write(Tag + "积分余额“" + LogText.Printable(text) + "”不是数字，按 0 计；原来的记录保持不变，这次的 " + finScore + " P 没有存入");
+            GameLog.Write(Tag + "积分余额“" + LogText.Printable(wallet.StoredText) + "”不是数字，按 0 计；原来的记录保持不变，这次的 " + finScore + " P 没有存入");
             return;
         }
-        var sum = StoredNumber.Format(balance + finScore);
-        store.SetString(PrefKeys.M_NAME_POINTS, sum);
-        GameLog.Write(Tag + "存入 " + finScore + " P，积分余额：" + sum);
+        GameLog.Write(Tag + "存入 " + finScore + " P，积分余额：" + StoredNumber.Format(balance));
     }
 
     /// <summary>Win dialog, right: an ad (or none), then the next level.</summary>

@@ -13,6 +13,8 @@ public sealed partial class mGameManager
     public const string LeftMarker = "L";
     public const string RightMarker = "R";
 
+    private readonly TickerText tickerText = new();
+
     private RectTransform? leftMarker;
 
     // Set once a missing piece was logged, so a broken set-up logs one line instead of one a frame.
@@ -23,13 +25,8 @@ public sealed partial class mGameManager
     {
         if (Engine.Services.Store.GetString(PrefKeys.NAME_PLAYER_NAME).Length == 0)
             return "";
-        var name = Random_PlayerName();
-        var random = Engine.Random;
-        var decimals = random.Range(meg_moneyNum_AfterPoint_Min, meg_moneyNum_AfterPoint_Max);
-        var whole = random.Range(meg_moneyNum_BeforePoint_Min, meg_moneyNum_BeforePoint_Max);
-        var decimalText = NonZeroDigits(decimals, Math.Max(meg_moneyNum_AfterPoint_Max - 1, 1));
-        var wholeText = NonZeroDigits(whole, Math.Max(meg_moneyNum_BeforePoint_Max - 1, 1));
-        return name + " cash out <b>" + wholeText + "." + decimalText + "</b> " + reward_tail;
+        var digits = new TickerAmountDigits(meg_moneyNum_AfterPoint_Min, meg_moneyNum_AfterPoint_Max, meg_moneyNum_BeforePoint_Min, meg_moneyNum_BeforePoint_Max);
+        return tickerText.Compose(Engine.Random, digits, reward_tail);
     }
 
     /// <summary>One step of the ticker; the step is per frame, not per second.</summary>
@@ -42,18 +39,13 @@ public sealed partial class mGameManager
         if (meg_Moving.Count == 0)
             return;
         var head = meg_Moving.Peek();
-        var leftX = CanvasPoint.Of(leftMarker!).X;
-        if (CanvasPoint.Of(head).X < leftX && !meg_NextLaunched)
-        {
-            meg_NextLaunched = true;
-            meg_HeadRecycled = false;
-            Launch();
-        }
         var headEnd = head.Object.FindChild(RightMarker)?.GetComponent<RectTransform>();
-        if (headEnd is not null && CanvasPoint.Of(headEnd).X < leftX && !meg_HeadRecycled)
+        var headEndX = headEnd is null ? float.PositiveInfinity : CanvasPoint.Of(headEnd).X;
+        var turn = TickerRule.Decide(CanvasPoint.Of(head).X, headEndX, CanvasPoint.Of(leftMarker!).X, ref meg_NextLaunched, ref meg_HeadRecycled);
+        if ((turn & TickerTurn.LaunchNext) != 0)
+            Launch();
+        if ((turn & TickerTurn.RecycleHead) != 0)
         {
-            meg_NextLaunched = false;
-            meg_HeadRecycled = true;
             Park(head);
             meg_Pool.Enqueue(meg_Moving.Dequeue());
         }
@@ -109,15 +101,4 @@ public sealed partial class mGameManager
     }
 
     private void Park(RectTransform message) => CanvasPoint.MoveTo(message, CanvasPoint.Of(rect_Meg_TextSpwan_Pos!));
-
-    // Digits 1 to 9 only, left-padded with zeros to the width.
-    private string NonZeroDigits(int count, int width)
-    {
-        var length = Math.Max(Math.Max(count, 0), width);
-        Span<char> digits = stackalloc char[Math.Min(length, 64)];
-        var pad = digits.Length - Math.Min(Math.Max(count, 0), digits.Length);
-        for (var i = 0; i < digits.Length; i++)
-            digits[i] = i < pad ? '0' : Digit(Engine.Random.Range(1, 10));
-        return new string(digits);
-    }
 }

@@ -116,10 +116,14 @@ public sealed partial class mGameManager : Component
             GameLog.Write(Tag + "积分变动不是有限的数字，忽略");
             return;
         }
-        points += delta;
+        if (!Wallet.TryAdd(delta, out var balance))
+        {
+            GameLog.Write(Tag + "积分余额加上 " + StoredNumber.Format(delta) + " 后超出范围，保持不变");
+            return;
+        }
+        points = balance;
         ShowPoints();
-        Engine.Services.Store.SetString(PrefKeys.M_NAME_POINTS, StoredNumber.Format(points));
-        reward_from_points = points * points_to_reward_f;
+        reward_from_points = PointsWallet.MoneyOf(points, points_to_reward_f);
         ShowMoney();
     }
 
@@ -137,16 +141,7 @@ public sealed partial class mGameManager : Component
     }
 
     /// <summary>"Player" and four digits, Player1000 to Player9999.</summary>
-    public string Random_PlayerName()
-    {
-        var random = Engine.Random;
-        Span<char> name = stackalloc char[10];
-        "Player".AsSpan().CopyTo(name);
-        name[6] = Digit(random.Range(1, 10));
-        for (var i = 7; i < name.Length; i++)
-            name[i] = Digit(random.Range(0, 10));
-        return new string(name);
-    }
+    public string Random_PlayerName() => PlayerName.Random(Engine.Random);
 
     protected override void OnCreate() => Engine.Unique.Set(this);
 
@@ -170,12 +165,11 @@ public sealed partial class mGameManager : Component
         var store = Engine.Services.Store;
         if (store.GetString(PrefKeys.NAME_PLAYER_NAME).Length == 0)
             store.SetString(PrefKeys.NAME_PLAYER_NAME, Random_PlayerName());
-        if (store.GetString(PrefKeys.M_NAME_POINTS).Length == 0)
-            store.SetString(PrefKeys.M_NAME_POINTS, "0.0");
+        Wallet.StoreStartingBalanceWhenEmpty();
         if (store.GetString(PrefKeys.M_NAME_REWARD_FROM_OTHER).Length == 0)
             store.SetString(PrefKeys.M_NAME_REWARD_FROM_OTHER, "0");
-        points = ReadStoredNumber(PrefKeys.M_NAME_POINTS);
-        reward_from_points = points * points_to_reward_f;
+        points = ReadPoints();
+        reward_from_points = PointsWallet.MoneyOf(points, points_to_reward_f);
         reward_from_other = ReadStoredNumber(PrefKeys.M_NAME_REWARD_FROM_OTHER);
         ShowPoints();
         ShowMoney();
@@ -186,7 +180,8 @@ public sealed partial class mGameManager : Component
 
     private void InitButtons()
     {
-        PaceAdOffer();
+        if (AdOfferPacing.CountMenuStart(Engine.Services.Store))
+            OpenPopup(PopupPaths.Ads, null);
         button_Play?.onClick.AddListener(OnPlayPressed);
         button_Task?.onClick.AddListener(OnTaskPressed);
         button_LuckDraw?.onClick.AddListener(OnLuckDrawPressed);
@@ -207,32 +202,7 @@ public sealed partial class mGameManager : Component
             dayManager.openMenu = true;
         if (taskManager is not null)
             taskManager.openMenu = true;
-        store.SetString(PrefKeys.NAME_FIRST_GAME_DATE, ShortDate(Engine.Clock.Today));
-    }
-
-    /// <summary>
-    /// Opens the ad offer on the 1st, 3rd, 6th, 10th, 15th and 21st start of the main menu, then every
-    /// 2 to 6 starts, until its link has been pressed once.
-    /// </summary>
-    private void PaceAdOffer()
-    {
-        var store = Engine.Services.Store;
-        if (store.GetInt(PopMenu_AdsInGame.NAME_PLAY_ADD_STEP) == 0)
-            store.SetInt(PopMenu_AdsInGame.NAME_PLAY_ADD_STEP, 1);
-        if (store.GetInt(PopMenu_AdsInGame.NAME_HAS_CLICK) != 0)
-            return;
-        var state = store.GetInt(PopMenu_AdsInGame.NAME_PLAY_STATE);
-        var step = store.GetInt(PopMenu_AdsInGame.NAME_PLAY_ADD_STEP);
-        if (state % step != 0)
-        {
-            store.SetInt(PopMenu_AdsInGame.NAME_PLAY_STATE, state + 1);
-            return;
-        }
-        if (step >= 6)
-            store.SetInt(PopMenu_AdsInGame.NAME_PLAY_ADD_STEP, 1);
-        store.SetInt(PopMenu_AdsInGame.NAME_PLAY_ADD_STEP, store.GetInt(PopMenu_AdsInGame.NAME_PLAY_ADD_STEP) + 1);
-        store.SetInt(PopMenu_AdsInGame.NAME_PLAY_STATE, 1);
-        OpenPopup(PopupPaths.Ads, null);
+        store.SetString(PrefKeys.NAME_FIRST_GAME_DATE, StoredDate.DayText(Engine.Clock.Today));
     }
 
     // The first start writes today, so a match needs the clock to have been moved back since.
@@ -242,12 +212,24 @@ public sealed partial class mGameManager : Component
         var today = Engine.Clock.Today;
         for (var c = 1; c <= DayCountReach; c++)
         {
-            if (ShortDate(today.AddDays(c)) != first)
+            if (StoredDate.DayText(today.AddDays(c)) != first)
                 continue;
             taskManager?.Set_TaskValue(TaskPlayDays, c);
             taskManager?.Set_TaskValue(TaskKeepDays, c);
             return;
         }
+    }
+
+    // The store is the truth between screens: each use reads it afresh.
+    private PointsWallet Wallet => new(Engine.Services.Store);
+
+    private double ReadPoints()
+    {
+        var wallet = Wallet;
+        if (wallet.TryRead(out var balance))
+            return balance;
+        LogNotANumber(PrefKeys.M_NAME_POINTS, wallet.StoredText);
+        return 0;
     }
 
     /// <summary>The stored number under <paramref name="key"/>; a text that is no number counts as 0 and stays stored until the next change.</summary>
@@ -256,9 +238,12 @@ public sealed partial class mGameManager : Component
         var text = Engine.Services.Store.GetString(key);
         if (StoredNumber.TryParse(text, out var value))
             return value;
-        GameLog.Write(Tag + key + " 的记录“" + LogText.Printable(text) + "”不是数字，按 0 计；原来的记录保持不变，直到下一次变动");
+        LogNotANumber(key, text);
         return 0;
     }
+
+    private static void LogNotANumber(string key, string text) =>
+        GameLog.Write(Tag + key + " 的记录“" + LogText.Printable(text) + "”不是数字，按 0 计；原来的记录保持不变，直到下一次变动");
 
     private void ShowPoints()
     {
@@ -298,8 +283,4 @@ public sealed partial class mGameManager : Component
         }
         popups.OpenPopup(path, onOpened, true);
     }
-
-    private static string ShortDate(DateOnly day) => StoredDate.DayText(day);
-
-    private static char Digit(int value) => (char)('0' + value);
 }
