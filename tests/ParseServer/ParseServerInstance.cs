@@ -44,6 +44,9 @@ public sealed class ParseServerInstance : IDisposable
 
     public bool IsRunning => server is { HasExited: false };
 
+    /// <summary>The id of the running process, or null; a restart changes it.</summary>
+    public int? ProcessId => IsRunning ? server!.Id : null;
+
     /// <summary>Starts an instance and returns once <c>GET /parse/health</c> answers 200.</summary>
     public static ParseServerInstance Start(BackendTools tools, PostgresCluster database, ParseKeys keys)
     {
