@@ -1,5 +1,7 @@
+using System.Buffers;
 using System.Net;
 using System.Net.Http.Headers;
+using System.Text;
 using Foundry.Log;
 
 namespace Foundry.Cloud;
@@ -62,6 +64,12 @@ public sealed class ParseRestClient : ICloudClient, IDisposable
     /// <summary>Builds the request before its first wait, so the fields are read on the caller's thread.</summary>
     private async Task<CloudOutcome> SendAsync(string className, IReadOnlyDictionary<string, string> fields)
     {
+        // The JSON writer would silently turn a lone surrogate into U+FFFD: refuse rather than store changed text.
+        if (FieldWithLoneSurrogate(fields) is { } field)
+        {
+            return Failure($"the field '{field}' holds a lone surrogate and cannot be sent unchanged");
+        }
+
         using var deadline = new CancellationTokenSource(timeout);
         try
         {
@@ -94,6 +102,25 @@ public sealed class ParseRestClient : ICloudClient, IDisposable
         ArgumentNullException.ThrowIfNull(applicationId);
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(timeout, TimeSpan.Zero);
         return ParseEndpoint.ClassesOf(server);
+    }
+
+    private static string? FieldWithLoneSurrogate(IReadOnlyDictionary<string, string> fields)
+    {
+        foreach (KeyValuePair<string, string> field in fields)
+        {
+            ReadOnlySpan<char> rest = field.Value;
+            while (!rest.IsEmpty)
+            {
+                if (Rune.DecodeFromUtf16(rest, out _, out int consumed) != OperationStatus.Done)
+                {
+                    return field.Key;
+                }
+
+                rest = rest[consumed..];
+            }
+        }
+
+        return null;
     }
 
     private static HttpClient Wrap(HttpMessageHandler handler)
