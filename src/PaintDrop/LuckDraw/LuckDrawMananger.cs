@@ -16,7 +16,7 @@ namespace PaintDrop.LuckDraw;
 /// number of spins paid by watching an advertisement; the press after the day's last spin locks the
 /// wheel until the next day.
 /// </summary>
-public sealed class LuckDrawMananger : Component
+public sealed class LuckDrawMananger : FeaturePanel
 {
     public const string SpinTaskName = "Spin 5 times";
 
@@ -39,17 +39,9 @@ public sealed class LuckDrawMananger : Component
     public const string RewardKindLine = "【抽奖】获取奖励类型：";
     public const string RewardValueLine = "  数值：";
 
-    public bool openMenu;
-
-    public bool closeMenu;
-
     public int free_Spin_Times_EveryDays = 2;
 
     public int watchAds_Spin_Times_EveryDays = 2;
-
-    public Image? image_BG;
-
-    public SceneObject? menu;
 
     public bool spinRequested;
 
@@ -94,26 +86,9 @@ public sealed class LuckDrawMananger : Component
 
     public Picture? sprite_Select;
 
-    /// <summary>True while the open fade runs.</summary>
-    public bool fadingIn => panel.FadingIn;
-
-    /// <summary>True while the close fade runs.</summary>
-    public bool fadingOut => panel.FadingOut;
-
     public int stepIndex;
 
-    private readonly FeaturePanelFader panel;
     private bool badDayLogged;
-
-    public LuckDrawMananger() => panel = new FeaturePanelFader(this);
-
-    public void ActiveMenu()
-    {
-        if (panel.Open(image_BG, menu))
-            SetInteractable(button_Close, true);
-    }
-
-    public void CloseMenu() => panel.Close(image_BG, menu);
 
     public void Run_LuckDraw()
     {
@@ -163,18 +138,10 @@ public sealed class LuckDrawMananger : Component
         InitButtons();
     }
 
-    protected override void OnUpdate()
+    protected override void OnOpening() => SetInteractable(button_Close, true);
+
+    protected override void AfterPanelRequests()
     {
-        if (openMenu)
-        {
-            openMenu = false;
-            ActiveMenu();
-        }
-        if (closeMenu)
-        {
-            closeMenu = false;
-            CloseMenu();
-        }
         if (spinRequested)
         {
             spinRequested = false;

@@ -12,7 +12,7 @@ namespace PaintDrop.Rating;
 /// restarts the countdown a little longer each time, and OK ends it for good (4 stars or more open the
 /// store page). −1 restarts the countdown; −5 means the player has rated.
 /// </summary>
-public sealed class RatingManager : Component
+public sealed class RatingManager : FeaturePanel
 {
     /// <summary>The stored countdown once the player pressed OK: the prompt never returns.</summary>
     public const int Rated = -5;
@@ -25,14 +25,6 @@ public sealed class RatingManager : Component
 
     private const int DefaultStars = 4;
     private const string Line = "-------------";
-
-    public bool openMenu;
-
-    public bool closeMenu;
-
-    public Image? image_BG;
-
-    public SceneObject? menu;
 
     /// <summary>The game's store page.</summary>
     public string URL = "";
@@ -68,16 +60,7 @@ public sealed class RatingManager : Component
 
     public readonly string NAME_CLOSE_RATE_TIMES = "NAME_CLOSE_REAT_TIMES_RATINGMENU";
 
-    private readonly FeaturePanelFader panel;
     private int litStars;
-
-    public RatingManager() => panel = new FeaturePanelFader(this);
-
-    /// <summary>True while the open fade runs.</summary>
-    public bool fadingIn => panel.FadingIn;
-
-    /// <summary>True while the close fade runs.</summary>
-    public bool fadingOut => panel.FadingOut;
 
     private KeyValueStore Store => Engine.Services.Store;
 
@@ -91,17 +74,6 @@ public sealed class RatingManager : Component
             button_Stars[i].Light();
         litStars = n;
     }
-
-    /// <summary>Opens the prompt over its fading backdrop; ignored while it is shown or already fading in.</summary>
-    public void ActiveMenu()
-    {
-        // The last dismissal disabled the close button.
-        if (panel.Open(image_BG, menu) && button_Close is not null)
-            button_Close.interactable = true;
-    }
-
-    /// <summary>Closes the prompt and fades its backdrop out; ignored while it is hidden or already fading out.</summary>
-    public void CloseMenu() => panel.Close(image_BG, menu);
 
     // Runs before any component of the screen starts, so the countdown counts this load.
     protected override void OnCreate()
@@ -146,18 +118,11 @@ public sealed class RatingManager : Component
             openMenu = true;
     }
 
-    protected override void OnUpdate()
+    // The last dismissal disabled the close button.
+    protected override void OnOpening()
     {
-        if (openMenu)
-        {
-            openMenu = false;
-            ActiveMenu();
-        }
-        if (closeMenu)
-        {
-            closeMenu = false;
-            CloseMenu();
-        }
+        if (button_Close is not null)
+            button_Close.interactable = true;
     }
 
     private void OnOkPressed()

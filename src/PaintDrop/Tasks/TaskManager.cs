@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Text;
 using Foundry.Log;
 using Foundry.Runtime;
-using Foundry.Scene;
 using Foundry.UI;
 using PaintDrop.Shared;
 
@@ -14,20 +13,11 @@ namespace PaintDrop.Tasks;
 /// a task that reaches it is finished for good and its row claims the reward. The whole list is saved
 /// as one text ("name_finished_now_sent;...") after every change and restored by name at start.
 /// </summary>
-public sealed class TaskManager : Component
+public sealed class TaskManager : FeaturePanel
 {
     public const string LogTag = "【任务】";
     private const char EntrySeparator = ';';
     private const char FieldSeparator = '_';
-
-    /// <summary>Request to open the panel, taken up in the next frame.</summary>
-    public bool openMenu;
-
-    /// <summary>Request to close the panel, taken up in the next frame.</summary>
-    public bool closeMenu;
-
-    /// <summary>The panel, hidden while closed.</summary>
-    public SceneObject? menu;
 
     public Button? button_Close;
 
@@ -46,19 +36,7 @@ public sealed class TaskManager : Component
     /// <summary>The store key of the saved list.</summary>
     public string NAME_TASK_NAME_STR = "NAME_TASK_NAME_STR";
 
-    /// <summary>The full-screen backdrop behind the panel.</summary>
-    public Image? image_BG;
-
-    private readonly FeaturePanelFader panel;
     private bool restored;
-
-    public TaskManager() => panel = new FeaturePanelFader(this);
-
-    /// <summary>True while the open fade runs.</summary>
-    public bool fadingIn => panel.FadingIn;
-
-    /// <summary>True while the close fade runs.</summary>
-    public bool fadingOut => panel.FadingOut;
 
     public void Add_TaskValue(string name, int delta) => ApplyProgress(FindTask(name), delta, true);
 
@@ -67,12 +45,6 @@ public sealed class TaskManager : Component
     public void Add_TaskValue(int index, int delta) => ApplyProgress(TaskAt(index), delta, true);
 
     public void Set_TaskValue(int index, int value) => ApplyProgress(TaskAt(index), value, false);
-
-    /// <summary>Opens the panel with the backdrop fade, unless it is shown or already opening.</summary>
-    public void ActiveMenu() => panel.Open(image_BG, menu);
-
-    /// <summary>Closes the panel with the backdrop fade, unless it is hidden or already closing.</summary>
-    public void CloseMenu() => panel.Close(image_BG, menu);
 
     public void OnClosePressed() => closeMenu = true;
 
@@ -102,18 +74,8 @@ public sealed class TaskManager : Component
         button_Close?.onClick.AddListener(OnClosePressed);
     }
 
-    protected override void OnUpdate()
+    protected override void AfterPanelRequests()
     {
-        if (openMenu)
-        {
-            openMenu = false;
-            ActiveMenu();
-        }
-        if (closeMenu)
-        {
-            closeMenu = false;
-            CloseMenu();
-        }
         for (var i = 0; i < taskItems.Count; i++)
             taskItems[i].Listener_Value();
     }
