@@ -19,7 +19,7 @@ namespace PaintDrop.SignIn;
 public sealed class EveryDayManager : FeaturePanel
 {
     /// <summary>The stored entry of a signed cell.</summary>
-    public const string SignedEntry = "已签到";
+    public const string SignedEntry = SignInPlan.SignedEntry;
 
     private const string Tag = "【每日签到】";
     private const int AdMultiplier = 2;
@@ -142,7 +142,7 @@ public sealed class EveryDayManager : FeaturePanel
         var today = Engine.Clock.Today;
         for (var k = 0; k < DayItems.Length; k++)
         {
-            Store.SetString(NAME_DAY_TILE + k, DateText(today.AddDays(k)));
+            Store.SetString(NAME_DAY_TILE + k, SignInPlan.PlannedEntry(today, k));
             DayItems[k].SetNow(k == 0);
             DayItems[k].SetFinished(false);
         }
@@ -151,27 +151,31 @@ public sealed class EveryDayManager : FeaturePanel
 
     private void CheckDays()
     {
-        var k = 0;
-        while (k < DayItems.Length && Entry(k) == SignedEntry)
+        var entries = new string[DayItems.Length];
+        for (var k = 0; k < entries.Length; k++)
+            entries[k] = Entry(k);
+        var first = SignInPlan.SignedCells(entries);
+        for (var k = 0; k < first; k++)
         {
             DayItems[k].SetNow(false);
             DayItems[k].SetFinished(true);
-            k++;
         }
-        if (k == DayItems.Length)
+        switch (SignInPlan.Check(entries, Engine.Clock.Today))
         {
-            nowDay_Index = 0;
-            ResetDays();
-            return;
+            case SignInState.AllSigned:
+                nowDay_Index = 0;
+                ResetDays();
+                break;
+            case SignInState.Today:
+                ShowToday(first, entries[first]);
+                break;
+            case SignInState.SignedToday:
+                ShowSignedToday(first);
+                break;
+            default:
+                RestartStreak(first, entries[first]);
+                break;
         }
-        var entry = Entry(k);
-        var today = Engine.Clock.Today;
-        if (entry == DateText(today))
-            ShowToday(k, entry);
-        else if (entry == DateText(today.AddDays(1)))
-            ShowSignedToday(k);
-        else
-            RestartStreak(k, entry);
     }
 
     private void ShowToday(int k, string entry)
@@ -199,7 +203,7 @@ public sealed class EveryDayManager : FeaturePanel
     private void RestartStreak(int k, string entry)
     {
         GameLog.Write(Tag + "用户断签,当前：" + LogText.Printable(entry));
-        if (!DateOnly.TryParse(entry, CultureInfo.CurrentCulture, DateTimeStyles.None, out _))
+        if (!StoredDate.IsDayText(entry))
             GameLog.Write(Tag + "第" + (k + 1) + "天的记录“" + LogText.Printable(entry) + "”不是日期，签到从今天重新开始");
         nowDay_Index = 0;
         ResetDays();
