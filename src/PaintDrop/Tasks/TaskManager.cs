@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Foundry.Log;
 using Foundry.Runtime;
 using Foundry.UI;
@@ -16,8 +15,6 @@ namespace PaintDrop.Tasks;
 public sealed class TaskManager : FeaturePanel
 {
     public const string LogTag = "【任务】";
-    private const char EntrySeparator = ';';
-    private const char FieldSeparator = '_';
 
     public Button? button_Close;
 
@@ -53,16 +50,18 @@ public sealed class TaskManager : FeaturePanel
     {
         foreach (var task in mTasks)
         {
-            if (task.name != name || !task.finished)
+            if (task.name != name)
                 continue;
-            if (task.Sed_Reward)
+            switch (TaskProgress.Claim(task))
             {
-                GameLog.Write(LogTag + "任务名字：" + name + "已经完成，不再获取奖励-->" + reward.ToString(CultureInfo.CurrentCulture));
-                continue;
+                case TaskClaim.AlreadySent:
+                    GameLog.Write(LogTag + "任务名字：" + name + "已经完成，不再获取奖励-->" + reward.ToString(CultureInfo.CurrentCulture));
+                    break;
+                case TaskClaim.Sent:
+                    GameLog.Write(LogTag + "任务名字：" + name + "获取奖励-->" + reward.ToString(CultureInfo.CurrentCulture));
+                    SaveData();
+                    break;
             }
-            GameLog.Write(LogTag + "任务名字：" + name + "获取奖励-->" + reward.ToString(CultureInfo.CurrentCulture));
-            task.Sed_Reward = true;
-            SaveData();
         }
     }
 
@@ -104,46 +103,23 @@ public sealed class TaskManager : FeaturePanel
             return;
         // A report that arrives before this manager first ran must not save over the stored progress.
         EnsureRestored();
-        var oldValue = task.nowValue;
-        var wasFinished = task.finished;
-        var next = add ? (long)task.nowValue + amount : amount;
-        task.nowValue = (int)Math.Clamp(next, int.MinValue, int.MaxValue);
-        if (task.nowValue >= task.allValue)
-        {
-            task.nowValue = task.allValue;
-            task.finished = true;
-            if (task.taskItem is not null)
-                task.taskItem.item_Finished = true;
-        }
+        var change = add ? TaskProgress.Add(task, amount) : TaskProgress.Set(task, amount);
         if (task.taskItem is not null)
+        {
+            if (change.Reached)
+                task.taskItem.item_Finished = true;
             task.taskItem.item_NowValue = task.nowValue;
+        }
         // The points balance is pushed every frame; only a real change is worth a save and a log line.
-        if (task.nowValue != oldValue || task.finished != wasFinished)
+        if (change.Changed)
             SaveData();
     }
 
     private void SaveData()
     {
-        var text = BuildSavedText();
+        var text = TaskSaveText.Build(mTasks);
         Engine.Services.Store.SetString(NAME_TASK_NAME_STR, text);
         GameLog.Write(LogTag + "任务名字字符集合<保存完成>--->" + text);
-    }
-
-    /// <summary>The saved form of the whole list: one "name_finished_now_sent" entry per task, in list order.</summary>
-    private string BuildSavedText()
-    {
-        var text = new StringBuilder();
-        for (var i = 0; i < mTasks.Length; i++)
-        {
-            var task = mTasks[i];
-            if (i > 0)
-                text.Append(EntrySeparator);
-            text.Append(task.name).Append(FieldSeparator)
-                .Append(task.finished ? '1' : '0').Append(FieldSeparator)
-                .Append(task.nowValue.ToString(CultureInfo.InvariantCulture)).Append(FieldSeparator)
-                .Append(task.Sed_Reward ? '1' : '0');
-        }
-        return text.ToString();
     }
 
     private void EnsureRestored()
@@ -159,39 +135,12 @@ public sealed class TaskManager : FeaturePanel
         var saved = Engine.Services.Store.GetString(NAME_TASK_NAME_STR);
         if (saved.Length == 0)
         {
-            GameLog.Write(LogTag + "任务名字字符集合<初始化完成>--->" + BuildSavedText());
+            GameLog.Write(LogTag + "任务名字字符集合<初始化完成>--->" + TaskSaveText.Build(mTasks));
             return;
         }
-        foreach (var entry in saved.Split(EntrySeparator))
-            RestoreEntry(entry);
+        TaskSaveText.Restore(mTasks, saved);
         GameLog.Write(LogTag + "任务名字字符集合<恢复完成>--->" + LogText.Printable(saved));
     }
-
-    private void RestoreEntry(string entry)
-    {
-        var fields = entry.Split(FieldSeparator);
-        if (fields.Length < 4)
-        {
-            GameLog.Write(LogTag + "存档条目不足四个字段，已跳过：" + LogText.Printable(entry));
-            return;
-        }
-        if (!ReadInt(fields[1], out var finished) || !ReadInt(fields[2], out var now) || !ReadInt(fields[3], out var sent))
-        {
-            GameLog.Write(LogTag + "存档条目的字段不是整数，已跳过：" + LogText.Printable(entry));
-            return;
-        }
-        foreach (var task in mTasks)
-        {
-            if (task.name != fields[0])
-                continue;
-            task.finished = finished == 1;
-            task.nowValue = now;
-            task.Sed_Reward = sent != 0;
-        }
-    }
-
-    private static bool ReadInt(string text, out int value) =>
-        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
 
     private void InitItems()
     {
