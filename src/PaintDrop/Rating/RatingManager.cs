@@ -15,10 +15,10 @@ namespace PaintDrop.Rating;
 public sealed class RatingManager : FeaturePanel
 {
     /// <summary>The stored countdown once the player pressed OK: the prompt never returns.</summary>
-    public const int Rated = -5;
+    public const int Rated = RatingCountdown.Rated;
 
     /// <summary>The stored countdown of a prompt that was opened and left without a button: it starts over.</summary>
-    public const int Restart = -1;
+    public const int Restart = RatingCountdown.Restart;
 
     /// <summary>Ratings from this many stars send the player to the store page.</summary>
     public const int StorePageFromStars = 4;
@@ -90,10 +90,8 @@ public sealed class RatingManager : FeaturePanel
             star.image = i < image_Stars.Length ? image_Stars[i] : null;
             star.ratingManager = this;
         }
-        // A value below −1 other than −5 is no countdown; lowering it could make it read as rated.
-        var countdown = Store.GetInt(NAME_RATE_TIMES);
-        if (countdown >= Restart)
-            Store.SetInt(NAME_RATE_TIMES, countdown - 1);
+        if (RatingCountdown.TryLower(Store.GetInt(NAME_RATE_TIMES), out var lowered))
+            Store.SetInt(NAME_RATE_TIMES, lowered);
     }
 
     protected override void OnStart()
@@ -104,17 +102,18 @@ public sealed class RatingManager : FeaturePanel
         button_Close?.onClick.AddListener(OnClosePressed);
         menu_RatingMenu?.SetActive(false);
         var countdown = Store.GetInt(NAME_RATE_TIMES);
-        if (countdown == Rated)
+        var start = RatingCountdown.Read(countdown);
+        if (start == RatingStart.Rated)
         {
             GameLog.Write(Line + "【打分菜单】已经打分" + Line);
             return;
         }
         GameLog.Write(Line + "【打分菜单】还有" + countdown + "次显示打分" + Line);
-        if (countdown < Restart)
+        if (start == RatingStart.Invalid)
             GameLog.Write("【打分菜单】打分倒计时的记录（" + countdown + "）无效，重新开始倒计时");
-        if (countdown <= Restart)
+        if (start is RatingStart.Restarts or RatingStart.Invalid)
             Store.SetInt(NAME_RATE_TIMES, wait_Show_Times);
-        else if (countdown == 0)
+        else if (start == RatingStart.Due)
             openMenu = true;
     }
 
@@ -147,10 +146,9 @@ public sealed class RatingManager : FeaturePanel
         var stored = Store.GetInt(NAME_CLOSE_RATE_TIMES);
         if (stored < 0)
             GameLog.Write("【打分菜单】关闭次数的记录（" + stored + "）无效，按 0 计算");
-        var dismissals = (long)Math.Max(stored, 0) + 1;
-        Store.SetInt(NAME_CLOSE_RATE_TIMES, (int)Math.Min(dismissals, int.MaxValue));
-        var wait = wait_Show_Times + (cancal_Add_Times * dismissals);
-        Store.SetInt(NAME_RATE_TIMES, (int)Math.Clamp(wait, 0, int.MaxValue));
+        var dismissals = RatingCountdown.DismissalsAfterOneMore(stored);
+        Store.SetInt(NAME_CLOSE_RATE_TIMES, dismissals);
+        Store.SetInt(NAME_RATE_TIMES, RatingCountdown.WaitAfterDismissal(dismissals, wait_Show_Times, cancal_Add_Times));
         if (button_Close is not null)
             button_Close.interactable = false;
         closeMenu = true;
