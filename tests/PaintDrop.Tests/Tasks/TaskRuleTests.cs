@@ -5,37 +5,26 @@ namespace PaintDrop.Tests.Tasks;
 
 public class TaskRuleTests
 {
+    // "add" adds the amount, "set" makes it the progress.
     [Theory]
-    [InlineData(4, false, 1, 5, true, true, true)]
-    [InlineData(4, false, 10, 5, true, true, true)]
-    [InlineData(2, false, 2, 4, false, false, true)]
-    [InlineData(2, false, 0, 2, false, false, false)]
-    [InlineData(2, false, -3, -1, false, false, true)]
-    [InlineData(5, true, 0, 5, true, true, false)]
-    [InlineData(0, false, int.MaxValue, 5, true, true, true)]
-    public void AddingClampsAtTheTargetAndFinishesTheTaskThere(int now, bool finished, int delta, int after, bool finishedAfter, bool reached, bool changed)
+    [InlineData("add", 4, false, 1, 5, true, true, true)]
+    [InlineData("add", 4, false, 10, 5, true, true, true)]
+    [InlineData("add", 2, false, 2, 4, false, false, true)]
+    [InlineData("add", 2, false, 0, 2, false, false, false)]
+    [InlineData("add", 2, false, -3, -1, false, false, true)]
+    [InlineData("add", 5, true, 0, 5, true, true, false)]
+    [InlineData("add", 0, false, int.MaxValue, 5, true, true, true)]
+    [InlineData("set", 2, false, 3, 3, false, false, true)]
+    [InlineData("set", 2, false, 7, 5, true, true, true)]
+    [InlineData("set", 5, true, 2, 2, true, false, true)]
+    [InlineData("set", 2, false, 2, 2, false, false, false)]
+    [InlineData("set", 5, true, 5, 5, true, true, false)]
+    [InlineData("set", 0, false, int.MinValue, int.MinValue, false, false, true)]
+    public void ProgressIsClampedAtTheTargetWhichFinishesTheTaskForGood(string operation, int now, bool finished, int amount, int after, bool finishedAfter, bool reached, bool changed)
     {
         var task = Task(now, finished);
 
-        var change = TaskProgress.Add(task, delta);
-
-        Assert.Equal(after, task.nowValue);
-        Assert.Equal(finishedAfter, task.finished);
-        Assert.Equal(new TaskChange(reached, changed), change);
-    }
-
-    [Theory]
-    [InlineData(2, false, 3, 3, false, false, true)]
-    [InlineData(2, false, 7, 5, true, true, true)]
-    [InlineData(5, true, 2, 2, true, false, true)]
-    [InlineData(2, false, 2, 2, false, false, false)]
-    [InlineData(5, true, 5, 5, true, true, false)]
-    [InlineData(0, false, int.MinValue, int.MinValue, false, false, true)]
-    public void SettingNeverUnfinishesATask(int now, bool finished, int value, int after, bool finishedAfter, bool reached, bool changed)
-    {
-        var task = Task(now, finished);
-
-        var change = TaskProgress.Set(task, value);
+        var change = operation == "add" ? TaskProgress.Add(task, amount) : TaskProgress.Set(task, amount);
 
         Assert.Equal(after, task.nowValue);
         Assert.Equal(finishedAfter, task.finished);
