@@ -16,18 +16,15 @@ namespace PaintDrop.LuckDraw;
 /// number of spins paid by watching an advertisement; the press after the day's last spin locks the
 /// wheel until the next day.
 /// </summary>
-public sealed class LuckDrawMananger : Component
+public sealed class LuckDrawMananger : FeaturePanel
 {
     public const string SpinTaskName = "Spin 5 times";
 
-    /// <summary>
-    /// The day the stored press count belongs to, so a new day starts with its free spins even when the
-    /// wheel was not locked the day before.
-    /// </summary>
-    public const string NAME_SPIN_TIMES_DATE = "NAME_SPIN_TIMES_DATE";
+    /// <inheritdoc cref="DailySpinQuota.NAME_SPIN_TIMES_DATE"/>
+    public const string NAME_SPIN_TIMES_DATE = DailySpinQuota.NAME_SPIN_TIMES_DATE;
 
-    public const string NoSpinTips = "There are <color=#FFE000>NO</color> spin today";
-    public const string WatchAdsTips = "There are <color=#FFE000>WATCH ADS</color> spin today";
+    public const string NoSpinTips = DailySpinQuota.NoSpinTips;
+    public const string WatchAdsTips = DailySpinQuota.WatchAdsTips;
 
     public const string FreeSpinLine = "【抽奖】每天免费抽奖中...";
     public const string AdSpinLine = "【抽奖】看广告抽奖中...";
@@ -39,17 +36,9 @@ public sealed class LuckDrawMananger : Component
     public const string RewardKindLine = "【抽奖】获取奖励类型：";
     public const string RewardValueLine = "  数值：";
 
-    public bool openMenu;
-
-    public bool closeMenu;
-
     public int free_Spin_Times_EveryDays = 2;
 
     public int watchAds_Spin_Times_EveryDays = 2;
-
-    public Image? image_BG;
-
-    public SceneObject? menu;
 
     public bool spinRequested;
 
@@ -94,26 +83,9 @@ public sealed class LuckDrawMananger : Component
 
     public Picture? sprite_Select;
 
-    /// <summary>True while the open fade runs.</summary>
-    public bool fadingIn => panel.FadingIn;
-
-    /// <summary>True while the close fade runs.</summary>
-    public bool fadingOut => panel.FadingOut;
-
     public int stepIndex;
 
-    private readonly FeaturePanelFader panel;
-    private bool badDayLogged;
-
-    public LuckDrawMananger() => panel = new FeaturePanelFader(this);
-
-    public void ActiveMenu()
-    {
-        if (panel.Open(image_BG, menu))
-            SetInteractable(button_Close, true);
-    }
-
-    public void CloseMenu() => panel.Close(image_BG, menu);
+    private DailySpinQuota? quota;
 
     public void Run_LuckDraw()
     {
@@ -150,7 +122,7 @@ public sealed class LuckDrawMananger : Component
     public void JustStop()
     {
         GameLog.Write(StoppedLine);
-        if (!IsLockedToday())
+        if (!Quota.IsLocked(Engine.Clock.Today))
             SetInteractable(button_GO, true);
         SetInteractable(button_Close, true);
         PayReward();
@@ -163,18 +135,10 @@ public sealed class LuckDrawMananger : Component
         InitButtons();
     }
 
-    protected override void OnUpdate()
+    protected override void OnOpening() => SetInteractable(button_Close, true);
+
+    protected override void AfterPanelRequests()
     {
-        if (openMenu)
-        {
-            openMenu = false;
-            ActiveMenu();
-        }
-        if (closeMenu)
-        {
-            closeMenu = false;
-            CloseMenu();
-        }
         if (spinRequested)
         {
             spinRequested = false;
@@ -207,21 +171,14 @@ public sealed class LuckDrawMananger : Component
         }
     }
 
-    private void ShowPrize(LuckDrawItem cell)
+    private void ShowPrize(LuckDrawItem cell) => ShowCell(cell, PrizeLabel.Text(cell.kind, cell.reward_Value), IconOf(cell.kind));
+
+    private Picture? IconOf(LuckDrawKind kind) => kind switch
     {
-        switch (cell.kind)
-        {
-            case LuckDrawKind.P:
-                ShowCell(cell, "X" + cell.reward_Value.ToString(CultureInfo.InvariantCulture) + "P", sprite_Points_Icon);
-                break;
-            case LuckDrawKind.M:
-                ShowCell(cell, "X" + PlainDecimal(cell.reward_Value) + "BTC", sprite_Money_Icon);
-                break;
-            default:
-                ShowNoPrize(cell);
-                break;
-        }
-    }
+        LuckDrawKind.P => sprite_Points_Icon,
+        LuckDrawKind.M => sprite_Money_Icon,
+        _ => null,
+    };
 
     private static void ShowNoPrize(LuckDrawItem cell) => ShowCell(cell, "", null);
 
@@ -236,26 +193,12 @@ public sealed class LuckDrawMananger : Component
         cell.image_Icon.Visible = icon is not null;
     }
 
-    /// <summary>The default text of <paramref name="value"/> read back as a decimal, so small amounts never show in exponent form.</summary>
-    private static string PlainDecimal(double value)
-    {
-        var text = value.ToString(CultureInfo.InvariantCulture);
-        return decimal.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var plain)
-            ? plain.ToString(CultureInfo.InvariantCulture)
-            : text;
-    }
-
     private void InitButtons()
     {
-        if (IsLockedToday())
-        {
+        var today = Engine.Clock.Today;
+        if (Quota.IsLocked(today))
             SetInteractable(button_GO, false);
-            SetTips(NoSpinTips);
-        }
-        else
-        {
-            SetTipsForCount(ReadPressCount());
-        }
+        SetTips(Quota.OpeningTips(today, free_Spin_Times_EveryDays));
         button_Close?.onClick.AddListener(OnClosePressed);
         button_GO?.onClick.AddListener(OnGoPressed);
     }
@@ -264,39 +207,26 @@ public sealed class LuckDrawMananger : Component
 
     private void OnGoPressed()
     {
-        if (IsLockedToday())
+        switch (Quota.Press(Engine.Clock.Today, free_Spin_Times_EveryDays, watchAds_Spin_Times_EveryDays, out var presses))
         {
-            SetTips(NoSpinTips);
-            return;
+            case SpinPress.Locked:
+                SetTips(NoSpinTips);
+                return;
+            case SpinPress.LockedNow:
+                SetInteractable(button_GO, false);
+                return;
+            case SpinPress.Free:
+                GameLog.Write(FreeSpinLine);
+                GrantSpin();
+                break;
+            case SpinPress.Advertised:
+                GameLog.Write(AdSpinLine);
+                // Until the advertisement answers, a second press must not count again.
+                SetInteractable(button_GO, false);
+                My_AdsManager.GetInstance().ShowAds(OnAdInterstitialClosed, OnAdRewardedFinished, OnNoAd);
+                break;
         }
-        var count = ReadPressCount();
-        if (count >= free_Spin_Times_EveryDays + watchAds_Spin_Times_EveryDays)
-        {
-            LockForToday();
-            return;
-        }
-        StorePressCount(count + 1);
-        if (count < free_Spin_Times_EveryDays)
-        {
-            GameLog.Write(FreeSpinLine);
-            GrantSpin();
-        }
-        else
-        {
-            GameLog.Write(AdSpinLine);
-            // Until the advertisement answers, a second press must not count again.
-            SetInteractable(button_GO, false);
-            My_AdsManager.GetInstance().ShowAds(OnAdInterstitialClosed, OnAdRewardedFinished, OnNoAd);
-        }
-        SetTipsForCount(count + 1);
-    }
-
-    private void LockForToday()
-    {
-        SetInteractable(button_GO, false);
-        var store = Engine.Services.Store;
-        store.SetString(PrefKeys.NAME_SPIN_DATE, TodayText());
-        StorePressCount(0);
+        SetTips(DailySpinQuota.TipsAfter(presses, free_Spin_Times_EveryDays));
     }
 
     private void OnAdInterstitialClosed(string advertiser)
@@ -332,14 +262,6 @@ public sealed class LuckDrawMananger : Component
             tasks.Add_TaskValue(SpinTaskName, 1);
     }
 
-    private void SetTipsForCount(int count)
-    {
-        var freeLeft = free_Spin_Times_EveryDays - count;
-        SetTips(freeLeft <= 0
-            ? WatchAdsTips
-            : "There are <color=#FFE000>" + freeLeft.ToString(CultureInfo.InvariantCulture) + " FREE</color> spin today");
-    }
-
     private void SetTips(string text)
     {
         if (text_SpineTips is not null)
@@ -357,41 +279,15 @@ public sealed class LuckDrawMananger : Component
         drawItem_Target = targets[Engine.Random.Range(0, targets.Length)];
     }
 
-    /// <summary>
-    /// The slow-down schedule: R laps at the first delay, then one lap plus the way to the target on a
-    /// curve from 5 % of the longest delay up to the longest, its first half shortened further.
-    /// </summary>
-    private void BuildStepTimes()
-    {
-        var cells = drawItems_All.Length;
-        var max = time_SelectNextItem_Max;
-        var slowing = cells + HopsToTarget();
-        var hi = MathF.Pow(max, 0.1f);
-        var lo = MathF.Pow(0.05f * max, 0.1f);
-        var fast = SlowingDelay(0, slowing, lo, hi);
-        var fastSteps = wheel_SelectAllR_Max * cells;
-        for (var i = 0; i < fastSteps; i++)
-            time_AllSelectItem.Add(fast);
-        for (var i = 0; i < slowing; i++)
-            time_AllSelectItem.Add(SlowingDelay(i, slowing, lo, hi));
-    }
-
-    private static float SlowingDelay(int step, int steps, float lo, float hi)
-    {
-        var shortening = step < (steps + 1) / 2 ? 0.5f + ((float)step / steps) : 1f;
-        return MathF.Pow(lo + ((hi - lo) * step / (steps - 1)), 10) * shortening;
-    }
+    private void BuildStepTimes() =>
+        SpinSchedule.Build(time_AllSelectItem, drawItems_All.Length, HopsToTarget(), time_SelectNextItem_Max, wheel_SelectAllR_Max);
 
     /// <summary>Steps forward from the highlighted cell to the target; 0 when it is highlighted already.</summary>
     private int HopsToTarget()
     {
-        var cell = drawItems_All[drawItem_NowIndex];
-        for (var hops = 0; hops < drawItems_All.Length && cell is not null; hops++)
-        {
-            if (cell == drawItem_Target)
-                return hops;
-            cell = cell.NextItem;
-        }
+        var hops = SpinSchedule.HopsTo(drawItems_All, drawItem_NowIndex, drawItem_Target);
+        if (hops >= 0)
+            return hops;
         GameLog.Write("【抽奖】目标格子不在转盘上，停在当前格子");
         drawItem_Target = drawItems_All[drawItem_NowIndex];
         return 0;
@@ -450,48 +346,7 @@ public sealed class LuckDrawMananger : Component
             previous.Sprite = sprite_Normal;
     }
 
-    private bool IsLockedToday() => IsStoredToday(PrefKeys.NAME_SPIN_DATE);
-
-    /// <summary>The press count of today; a count stored on an earlier day, or a negative one, reads as 0.</summary>
-    private int ReadPressCount()
-    {
-        var store = Engine.Services.Store;
-        var count = store.GetInt(PrefKeys.NAME_SPIN_TIMES_TODAYE);
-        if (count < 0)
-        {
-            GameLog.Write("【抽奖】存储的抽奖次数是负数（" + count.ToString(CultureInfo.InvariantCulture) + "），按 0 处理");
-            return 0;
-        }
-        // A count from before the day was recorded with it is taken as today's.
-        if (count > 0 && store.GetString(NAME_SPIN_TIMES_DATE).Length > 0 && !IsStoredToday(NAME_SPIN_TIMES_DATE))
-            return 0;
-        return count;
-    }
-
-    private void StorePressCount(int count)
-    {
-        var store = Engine.Services.Store;
-        store.SetInt(PrefKeys.NAME_SPIN_TIMES_TODAYE, count);
-        store.SetString(NAME_SPIN_TIMES_DATE, TodayText());
-    }
-
-    /// <summary>Whether the day text under <paramref name="key"/> is today's; a text that is no date at all is logged once and is not today.</summary>
-    private bool IsStoredToday(string key)
-    {
-        var stored = Engine.Services.Store.GetString(key);
-        if (stored.Length == 0)
-            return false;
-        if (stored == TodayText())
-            return true;
-        if (!badDayLogged && !DateOnly.TryParse(stored, CultureInfo.CurrentCulture, DateTimeStyles.AllowWhiteSpaces, out _))
-        {
-            badDayLogged = true;
-            GameLog.Write("【抽奖】" + key + " 的值“" + LogText.Printable(stored) + "”读不成日期，按不是今天处理");
-        }
-        return false;
-    }
-
-    private string TodayText() => StoredDate.DayText(Engine.Clock.Today);
+    private DailySpinQuota Quota => quota ??= new DailySpinQuota(Engine.Services.Store);
 
     private static void SetInteractable(Button? button, bool interactable)
     {

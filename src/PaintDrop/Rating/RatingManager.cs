@@ -12,27 +12,19 @@ namespace PaintDrop.Rating;
 /// restarts the countdown a little longer each time, and OK ends it for good (4 stars or more open the
 /// store page). −1 restarts the countdown; −5 means the player has rated.
 /// </summary>
-public sealed class RatingManager : Component
+public sealed class RatingManager : FeaturePanel
 {
     /// <summary>The stored countdown once the player pressed OK: the prompt never returns.</summary>
-    public const int Rated = -5;
+    public const int Rated = RatingCountdown.Rated;
 
     /// <summary>The stored countdown of a prompt that was opened and left without a button: it starts over.</summary>
-    public const int Restart = -1;
+    public const int Restart = RatingCountdown.Restart;
 
     /// <summary>Ratings from this many stars send the player to the store page.</summary>
     public const int StorePageFromStars = 4;
 
     private const int DefaultStars = 4;
     private const string Line = "-------------";
-
-    public bool openMenu;
-
-    public bool closeMenu;
-
-    public Image? image_BG;
-
-    public SceneObject? menu;
 
     /// <summary>The game's store page.</summary>
     public string URL = "";
@@ -68,16 +60,7 @@ public sealed class RatingManager : Component
 
     public readonly string NAME_CLOSE_RATE_TIMES = "NAME_CLOSE_REAT_TIMES_RATINGMENU";
 
-    private readonly FeaturePanelFader panel;
     private int litStars;
-
-    public RatingManager() => panel = new FeaturePanelFader(this);
-
-    /// <summary>True while the open fade runs.</summary>
-    public bool fadingIn => panel.FadingIn;
-
-    /// <summary>True while the close fade runs.</summary>
-    public bool fadingOut => panel.FadingOut;
 
     private KeyValueStore Store => Engine.Services.Store;
 
@@ -91,17 +74,6 @@ public sealed class RatingManager : Component
             button_Stars[i].Light();
         litStars = n;
     }
-
-    /// <summary>Opens the prompt over its fading backdrop; ignored while it is shown or already fading in.</summary>
-    public void ActiveMenu()
-    {
-        // The last dismissal disabled the close button.
-        if (panel.Open(image_BG, menu) && button_Close is not null)
-            button_Close.interactable = true;
-    }
-
-    /// <summary>Closes the prompt and fades its backdrop out; ignored while it is hidden or already fading out.</summary>
-    public void CloseMenu() => panel.Close(image_BG, menu);
 
     // Runs before any component of the screen starts, so the countdown counts this load.
     protected override void OnCreate()
@@ -118,10 +90,8 @@ public sealed class RatingManager : Component
             star.image = i < image_Stars.Length ? image_Stars[i] : null;
             star.ratingManager = this;
         }
-        // A value below −1 other than −5 is no countdown; lowering it could make it read as rated.
-        var countdown = Store.GetInt(NAME_RATE_TIMES);
-        if (countdown >= Restart)
-            Store.SetInt(NAME_RATE_TIMES, countdown - 1);
+        if (RatingCountdown.TryLower(Store.GetInt(NAME_RATE_TIMES), out var lowered))
+            Store.SetInt(NAME_RATE_TIMES, lowered);
     }
 
     protected override void OnStart()
@@ -132,32 +102,26 @@ public sealed class RatingManager : Component
         button_Close?.onClick.AddListener(OnClosePressed);
         menu_RatingMenu?.SetActive(false);
         var countdown = Store.GetInt(NAME_RATE_TIMES);
-        if (countdown == Rated)
+        var start = RatingCountdown.Read(countdown);
+        if (start == RatingStart.Rated)
         {
             GameLog.Write(Line + "【打分菜单】已经打分" + Line);
             return;
         }
         GameLog.Write(Line + "【打分菜单】还有" + countdown + "次显示打分" + Line);
-        if (countdown < Restart)
+        if (start == RatingStart.Invalid)
             GameLog.Write("【打分菜单】打分倒计时的记录（" + countdown + "）无效，重新开始倒计时");
-        if (countdown <= Restart)
+        if (start is RatingStart.Restarts or RatingStart.Invalid)
             Store.SetInt(NAME_RATE_TIMES, wait_Show_Times);
-        else if (countdown == 0)
+        else if (start == RatingStart.Due)
             openMenu = true;
     }
 
-    protected override void OnUpdate()
+    // The last dismissal disabled the close button.
+    protected override void OnOpening()
     {
-        if (openMenu)
-        {
-            openMenu = false;
-            ActiveMenu();
-        }
-        if (closeMenu)
-        {
-            closeMenu = false;
-            CloseMenu();
-        }
+        if (button_Close is not null)
+            button_Close.interactable = true;
     }
 
     private void OnOkPressed()
@@ -182,10 +146,9 @@ public sealed class RatingManager : Component
         var stored = Store.GetInt(NAME_CLOSE_RATE_TIMES);
         if (stored < 0)
             GameLog.Write("【打分菜单】关闭次数的记录（" + stored + "）无效，按 0 计算");
-        var dismissals = (long)Math.Max(stored, 0) + 1;
-        Store.SetInt(NAME_CLOSE_RATE_TIMES, (int)Math.Min(dismissals, int.MaxValue));
-        var wait = wait_Show_Times + (cancal_Add_Times * dismissals);
-        Store.SetInt(NAME_RATE_TIMES, (int)Math.Clamp(wait, 0, int.MaxValue));
+        var dismissals = RatingCountdown.DismissalsAfterOneMore(stored);
+        Store.SetInt(NAME_CLOSE_RATE_TIMES, dismissals);
+        Store.SetInt(NAME_RATE_TIMES, RatingCountdown.WaitAfterDismissal(dismissals, wait_Show_Times, cancal_Add_Times));
         if (button_Close is not null)
             button_Close.interactable = false;
         closeMenu = true;

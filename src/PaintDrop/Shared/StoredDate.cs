@@ -12,6 +12,10 @@ public static class StoredDate
     /// <summary>A day as the stored entries hold it: the machine's short date.</summary>
     public static string DayText(DateOnly day) => day.ToString("d", CultureInfo.CurrentCulture);
 
+    /// <summary>Whether <paramref name="text"/> reads as a day in the machine's short date form, blanks around it allowed.</summary>
+    public static bool IsDayText(string text) =>
+        DateOnly.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.AllowWhiteSpaces, out _);
+
     /// <summary>A moment as the stored time points hold it: the machine's general date and time.</summary>
     public static string MomentText(DateTime moment) => moment.ToString("G", CultureInfo.CurrentCulture);
 

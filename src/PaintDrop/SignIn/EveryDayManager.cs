@@ -16,21 +16,13 @@ namespace PaintDrop.SignIn;
 /// doubles the next sign-in. The plan lives in the store; the markers are rebuilt from it each time the
 /// main menu is made.
 /// </summary>
-public sealed class EveryDayManager : Component
+public sealed class EveryDayManager : FeaturePanel
 {
     /// <summary>The stored entry of a signed cell.</summary>
-    public const string SignedEntry = "已签到";
+    public const string SignedEntry = SignInPlan.SignedEntry;
 
     private const string Tag = "【每日签到】";
     private const int AdMultiplier = 2;
-
-    public bool openMenu;
-
-    public bool closeMenu;
-
-    public Image? image_BG;
-
-    public SceneObject? menu;
 
     public Button? button_Close;
 
@@ -62,19 +54,9 @@ public sealed class EveryDayManager : Component
     /// <summary>Key prefix of the cell entries, followed by the cell index.</summary>
     public string NAME_DAY_TILE = "NAME_SINGIN_DAY_TILE";
 
-    private readonly FeaturePanelFader panel;
-
     // Today's cell is planned and not yet signed: the only state in which a press pays or an ad can double it.
     private bool signInPending;
     private Action<int>? signIn;
-
-    public EveryDayManager() => panel = new FeaturePanelFader(this);
-
-    /// <summary>True while the open fade runs.</summary>
-    public bool fadingIn => panel.FadingIn;
-
-    /// <summary>True while the close fade runs.</summary>
-    public bool fadingOut => panel.FadingOut;
 
     private KeyValueStore Store => Engine.Services.Store;
 
@@ -98,12 +80,6 @@ public sealed class EveryDayManager : Component
         GetReward(hub, nowDay_Index, reward_mul);
     }
 
-    /// <summary>Opens the panel over its fading backdrop; ignored while it is shown or already fading in.</summary>
-    public void ActiveMenu() => panel.Open(image_BG, menu);
-
-    /// <summary>Closes the panel and fades its backdrop out; ignored while it is hidden or already fading out.</summary>
-    public void CloseMenu() => panel.Close(image_BG, menu);
-
     /// <summary>Money amounts as the decimal they print as, never with an exponent (1E-05 shows as 0.00001).</summary>
     public static string PlainDecimal(double value)
     {
@@ -122,18 +98,8 @@ public sealed class EveryDayManager : Component
         Initialize();
     }
 
-    protected override void OnUpdate()
+    protected override void AfterPanelRequests()
     {
-        if (openMenu)
-        {
-            openMenu = false;
-            ActiveMenu();
-        }
-        if (closeMenu)
-        {
-            closeMenu = false;
-            CloseMenu();
-        }
         if (button_WatchAds is not null)
             button_WatchAds.interactable = enableWatchAds && signInPending && IsAdReady();
     }
@@ -176,7 +142,7 @@ public sealed class EveryDayManager : Component
         var today = Engine.Clock.Today;
         for (var k = 0; k < DayItems.Length; k++)
         {
-            Store.SetString(NAME_DAY_TILE + k, DateText(today.AddDays(k)));
+            Store.SetString(NAME_DAY_TILE + k, SignInPlan.PlannedEntry(today, k));
             DayItems[k].SetNow(k == 0);
             DayItems[k].SetFinished(false);
         }
@@ -185,27 +151,31 @@ public sealed class EveryDayManager : Component
 
     private void CheckDays()
     {
-        var k = 0;
-        while (k < DayItems.Length && Entry(k) == SignedEntry)
+        var entries = new string[DayItems.Length];
+        for (var k = 0; k < entries.Length; k++)
+            entries[k] = Entry(k);
+        var first = SignInPlan.SignedCells(entries);
+        for (var k = 0; k < first; k++)
         {
             DayItems[k].SetNow(false);
             DayItems[k].SetFinished(true);
-            k++;
         }
-        if (k == DayItems.Length)
+        switch (SignInPlan.Check(entries, Engine.Clock.Today))
         {
-            nowDay_Index = 0;
-            ResetDays();
-            return;
+            case SignInState.AllSigned:
+                nowDay_Index = 0;
+                ResetDays();
+                break;
+            case SignInState.Today:
+                ShowToday(first, entries[first]);
+                break;
+            case SignInState.SignedToday:
+                ShowSignedToday(first);
+                break;
+            default:
+                RestartStreak(first, entries[first]);
+                break;
         }
-        var entry = Entry(k);
-        var today = Engine.Clock.Today;
-        if (entry == DateText(today))
-            ShowToday(k, entry);
-        else if (entry == DateText(today.AddDays(1)))
-            ShowSignedToday(k);
-        else
-            RestartStreak(k, entry);
     }
 
     private void ShowToday(int k, string entry)
@@ -233,7 +203,7 @@ public sealed class EveryDayManager : Component
     private void RestartStreak(int k, string entry)
     {
         GameLog.Write(Tag + "用户断签,当前：" + LogText.Printable(entry));
-        if (!DateOnly.TryParse(entry, CultureInfo.CurrentCulture, DateTimeStyles.None, out _))
+        if (!StoredDate.IsDayText(entry))
             GameLog.Write(Tag + "第" + (k + 1) + "天的记录“" + LogText.Printable(entry) + "”不是日期，签到从今天重新开始");
         nowDay_Index = 0;
         ResetDays();
