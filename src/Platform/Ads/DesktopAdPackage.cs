@@ -67,7 +67,7 @@ public sealed class DesktopAdPackage : IAdMediation
     public void SetUserConsent(bool granted)
     {
         UserConsent = granted;
-        GameLog.Write(granted ? "[ads] personalised advertisements: consent granted" : "[ads] personalised advertisements: consent refused");
+        GameLog.Write(granted ? "[ads] personalised advertisements: consent granted" : "[ads] personalised advertisements: no consent; non-personalised advertisements only");
     }
 
     public void Initialize()
