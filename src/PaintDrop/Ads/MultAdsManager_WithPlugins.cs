@@ -7,8 +7,8 @@ using PaintDrop.Shared;
 namespace PaintDrop.Ads;
 
 /// <summary>
-/// The ad manager: made once by the first screen that holds it and kept for the whole run. It gives the
-/// ad package consent and starts it, answers availability, caps interstitial and rewarded requests per
+/// The ad manager: made once by the first screen that holds it and kept for the whole run. It tells the
+/// ad package whether the player consented to personalised advertisements and starts it, answers availability, caps interstitial and rewarded requests per
 /// ad-watch window and shows every kind. A request that shows nothing runs its <c>onNoAd</c>, so no
 /// caller waits for a callback that never comes.
 /// </summary>
@@ -31,6 +31,7 @@ public sealed class MultAdsManager_WithPlugins : Component
 
     private MainThreadHandOff? handOff;
     private IAdMediation? package;
+    private bool consentGiven;
 
     private IAdMediation Package => package ??= Connect();
 
@@ -145,6 +146,19 @@ public sealed class MultAdsManager_WithPlugins : Component
 
     public void HideBanner() => Package.HideBanner();
 
+    /// <summary>
+    /// Tells the package when the player's consent changed: personalised advertisements only once the
+    /// privacy popup was accepted, non-personalised ones before.
+    /// </summary>
+    public void UpdateConsent()
+    {
+        var granted = PrivacyAccepted();
+        if (package is null || granted == consentGiven)
+            return;
+        consentGiven = granted;
+        package.SetUserConsent(granted);
+    }
+
     protected override void OnCreate()
     {
         Engine.Unique.Set(this);
@@ -155,10 +169,13 @@ public sealed class MultAdsManager_WithPlugins : Component
     private IAdMediation Connect()
     {
         var mediation = AdMediation.Get(Engine);
-        mediation.SetUserConsent(true);
+        consentGiven = PrivacyAccepted();
+        mediation.SetUserConsent(consentGiven);
         mediation.Initialize();
         return mediation;
     }
+
+    private bool PrivacyAccepted() => Engine.Services.Store.GetInt(PrefKeys.NAME_FIRST_ACCEPT_PRIVACY) != 0;
 
     // The window starts with the first request; once it is over, the count and the window start again.
     private bool PassesWatchCap()

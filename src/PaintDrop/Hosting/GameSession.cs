@@ -49,7 +49,7 @@ public sealed class GameSession : IDisposable
         services.Cloud = CreateCloud(settings.Backend, services.DataDirectory, options.Headless);
         GameLog.Write($"{Tag} data folder {folder.Root}; seed {services.Seed}");
         var engine = new Engine(services);
-        AdMediation.Install(engine, new DesktopAdPackage(engine, AdFillOf(settings.Ads)));
+        AdMediation.Install(engine, new DesktopAdPackage(engine, settings.Ads.ToFill()));
         GameScreens.RegisterAll(engine, settings);
         return new GameSession(folder, settings, store, engine);
     }
@@ -70,9 +70,6 @@ public sealed class GameSession : IDisposable
             GameLog.Stop();
         }
     }
-
-    private static AdFill AdFillOf(AdSettings ads) =>
-        new() { Interstitial = ads.Interstitial, Rewarded = ads.Rewarded, Banner = ads.Banner };
 
     /// <summary>A window run opens the system's browser and the sound device; a headless run records and stays silent.</summary>
     private static EngineServices CreateServices(RunOptions options, GameSettings settings, KeyValueStore store, string? dataDirectory) => new()

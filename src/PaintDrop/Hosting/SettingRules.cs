@@ -15,6 +15,7 @@ internal static class SettingRules
         ["Ads:Interstitial"] = value => Fraction(value),
         ["Ads:Rewarded"] = value => Fraction(value),
         ["Ads:Banner"] = value => Fraction(value),
+        ["Ads:Networks"] = value => NetworkNames(Text(value)),
         ["Window:Width"] = value => Between(value, 100, 16384),
         ["Window:Height"] = value => Between(value, 100, 16384),
         ["Backend:Server"] = value => ServerAddress(Text(value)),
@@ -57,6 +58,23 @@ internal static class SettingRules
     // Sent as request headers: a blank or a line break would break the request or smuggle another header.
     private static string? HeaderText(string text) =>
         text.Any(c => char.IsWhiteSpace(c) || char.IsControl(c)) ? "must not hold blanks or control characters" : null;
+
+    // The names are matched against the ad networks the game asks for by name, so they stay plain words.
+    private static string? NetworkNames(string text)
+    {
+        var names = AdSettings.NetworkNames(text);
+        var seen = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var name in names)
+        {
+            if (name.Length == 0)
+                return "must list network names separated by commas, none of them empty";
+            if (!name.All(c => char.IsAsciiLetterOrDigit(c) || c == '_'))
+                return "must be network names made of letters, digits and _";
+            if (!seen.Add(name))
+                return $"names the network \"{name}\" twice";
+        }
+        return null;
+    }
 
     private static string? Timeout(object value)
     {

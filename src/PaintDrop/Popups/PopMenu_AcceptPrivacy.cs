@@ -1,5 +1,7 @@
 using Foundry.Runtime;
 using Foundry.UI;
+using PaintDrop.Ads;
+using PaintDrop.Shared;
 using PaintDrop.Startup;
 
 namespace PaintDrop.Popups;
@@ -13,11 +15,16 @@ public sealed class PopMenu_AcceptPrivacy : Popup
     /// <summary>Address of the privacy policy page.</summary>
     public string privacy_URL = "";
 
-    /// <summary>Accepts: the start-up goes on to the mail step, and the popup closes.</summary>
+    /// <summary>
+    /// Accepts: the acceptance is stored and personalised advertisements are allowed from now on, the
+    /// start-up goes on to the mail step, and the popup closes.
+    /// </summary>
     public void OnCloseButtonPressed()
     {
         if (IsClosing)
             return;
+        Engine.Services.Store.SetInt(PrefKeys.NAME_FIRST_ACCEPT_PRIVACY, 1);
+        Engine.Unique.Find<MultAdsManager_WithPlugins>()?.UpdateConsent();
         Engine.FindFirst<InitMyGame>()?.StartLoadGame();
         Close();
     }

@@ -41,8 +41,7 @@ public sealed class InitMyGame : Component
             StartLoadGame();
             return;
         }
-        // Stored before the player presses anything: a killed launch does not ask again.
-        store.SetInt(PrefKeys.NAME_FIRST_ACCEPT_PRIVACY, 1);
+        // The flag waits for the accept press: a player who quits at the popup is asked again next launch.
         if (!OpenPopup<PopMenu_AcceptPrivacy>(PopupPaths.AcceptPrivacy))
             StartLoadGame();
     }

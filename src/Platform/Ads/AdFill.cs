@@ -9,8 +9,8 @@ namespace Foundry.Ads;
 /// </summary>
 public sealed record AdFill
 {
-    /// <summary>The networks mediated when the settings name none.</summary>
-    public static readonly IReadOnlyList<string> DefaultNetworkNames = ["Admob", "Unity", "Applovin"];
+    /// <summary>The made-up networks mediated when the settings name none.</summary>
+    public static readonly IReadOnlyList<string> DefaultNetworkNames = ["Alder", "Birch", "Cedar"];
 
     private readonly double interstitial = 1;
     private readonly double rewarded = 1;

@@ -5,8 +5,8 @@ using Foundry.Scene;
 namespace Foundry.Ads;
 
 /// <summary>
-/// The desktop ad package: made-up advertisements shown inside the window as scene objects that
-/// survive screen changes, on canvases above the game. Each kind loads for a moment after start-up and
+/// The desktop ad package, a stand-in of our own: made-up advertisements from made-up networks, shown
+/// inside the window as scene objects that survive screen changes, on canvases above the game. Each kind loads for a moment after start-up and
 /// after each show, and fills as often as <see cref="AdFill"/> says; the networks take turns serving.
 /// Everything runs in the frame loop, so every callback arrives on the main thread.
 /// </summary>
@@ -67,7 +67,7 @@ public sealed class DesktopAdPackage : IAdMediation
     public void SetUserConsent(bool granted)
     {
         UserConsent = granted;
-        GameLog.Write(granted ? "[ads] personalised advertisements: consent granted" : "[ads] personalised advertisements: consent refused");
+        GameLog.Write(granted ? "[ads] personalised advertisements: consent granted" : "[ads] personalised advertisements: no consent; non-personalised advertisements only");
     }
 
     public void Initialize()
@@ -75,7 +75,7 @@ public sealed class DesktopAdPackage : IAdMediation
         if (IsInitialized)
             return;
         IsInitialized = true;
-        GameLog.Write($"[ads] desktop package initialised with {string.Join(", ", NetworkNames())}");
+        GameLog.Write($"[ads] desktop stand-in package started: made-up advertisements from its own networks {string.Join(", ", NetworkNames())}; no real ad network is contacted");
         banner.StartLoad(LoadSeconds());
         interstitial.StartLoad(LoadSeconds());
         rewarded.StartLoad(LoadSeconds());

@@ -13,7 +13,10 @@ public interface IAdMediation
     /// <summary>The advertisers configured for rewarded video, in configured order; each names its network.</summary>
     IReadOnlyList<AdAdvertiser> RewardedVideoAdvertisers { get; }
 
-    /// <summary>Whether the user agreed to personalised advertisements.</summary>
+    /// <summary>
+    /// Whether the user agreed to personalised advertisements; false asks for non-personalised ones.
+    /// Called before <see cref="Initialize"/> and again whenever the answer changes.
+    /// </summary>
     void SetUserConsent(bool granted);
 
     /// <summary>Starts loading every kind; nothing is available before. A second call changes nothing.</summary>

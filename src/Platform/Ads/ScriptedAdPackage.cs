@@ -12,6 +12,7 @@ public sealed class ScriptedAdPackage : IAdMediation
     private readonly AdAdvertiser[] advertisers;
     private readonly Queue<(string Network, Action<string> OnClosed)> openInterstitials = new();
     private readonly Queue<(string Network, Action<bool, string> OnFinished)> openRewardedVideos = new();
+    private readonly List<bool> consents = [];
 
     public ScriptedAdPackage()
         : this(AdFill.DefaultNetworkNames)
@@ -35,7 +36,10 @@ public sealed class ScriptedAdPackage : IAdMediation
     public IReadOnlyList<AdAdvertiser> RewardedVideoAdvertisers => advertisers;
 
     /// <summary>The consent last given; null before any.</summary>
-    public bool? UserConsent { get; private set; }
+    public bool? UserConsent => consents.Count == 0 ? null : consents[^1];
+
+    /// <summary>Every consent given, in order.</summary>
+    public IReadOnlyList<bool> Consents => consents;
 
     public int InitializeCalls { get; private set; }
 
@@ -91,7 +95,7 @@ public sealed class ScriptedAdPackage : IAdMediation
         return true;
     }
 
-    public void SetUserConsent(bool granted) => UserConsent = granted;
+    public void SetUserConsent(bool granted) => consents.Add(granted);
 
     public void Initialize() => InitializeCalls++;
 

@@ -9,13 +9,31 @@ public class AdManagerTests
     private readonly AdsRig rig = new();
 
     [Fact]
-    public void MakingTheManagerGrantsConsentAndStartsThePackageOnce()
+    public void MakingTheManagerWithholdsPersonalisedConsentAndStartsThePackageOnce()
     {
         Assert.Same(rig.Manager, MultAdsManager_WithPlugins.instance);
-        Assert.True(rig.Package.UserConsent);
+        Assert.Equal([false], rig.Package.Consents);
         Assert.Equal(1, rig.Package.InitializeCalls);
         Assert.Same(rig.Manager, MultAdsManager_WithPlugins.Ensure(rig.Engine));
         Assert.Equal(1, rig.Package.InitializeCalls);
+        Assert.Equal([false], rig.Package.Consents);
+    }
+
+    [Theory]
+    [InlineData(false, false, new[] { false })]
+    [InlineData(false, true, new[] { false, true })]
+    [InlineData(true, true, new[] { true })]
+    [InlineData(true, false, new[] { true, false })]
+    public void ThePackageHearsOfConsentOnlyWhenTheStoredAcceptanceChanged(bool acceptedBefore, bool acceptedNow, bool[] expected)
+    {
+        var consenting = new AdsRig(acceptedBefore);
+        consenting.Store.SetInt(PrefKeys.NAME_FIRST_ACCEPT_PRIVACY, acceptedNow ? 1 : 0);
+
+        consenting.Manager.UpdateConsent();
+        consenting.Manager.UpdateConsent();
+
+        Assert.Equal(expected, consenting.Package.Consents);
+        Assert.Equal(1, consenting.Package.InitializeCalls);
     }
 
     [Fact]

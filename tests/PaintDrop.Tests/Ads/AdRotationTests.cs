@@ -90,7 +90,7 @@ public class AdRotationTests
         Assert.Empty(rig.Callbacks);
         rig.Package.FinishRewarded(completed: false);
 
-        Assert.Equal(["finished:False:Admob"], rig.Callbacks);
+        Assert.Equal(["finished:False:Alder"], rig.Callbacks);
     }
 
     [Fact]

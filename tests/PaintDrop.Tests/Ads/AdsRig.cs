@@ -15,8 +15,11 @@ public sealed class AdsRig
 {
     private readonly ClockedEngine game = new();
 
-    public AdsRig()
+    /// <param name="privacyAccepted">Whether the player accepted the privacy popup on an earlier launch.</param>
+    public AdsRig(bool privacyAccepted = false)
     {
+        if (privacyAccepted)
+            Store.SetInt(PrefKeys.NAME_FIRST_ACCEPT_PRIVACY, 1);
         AdMediation.Install(Engine, Package);
         Manager = MultAdsManager_WithPlugins.Ensure(Engine);
     }

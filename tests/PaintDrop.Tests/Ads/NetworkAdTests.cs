@@ -17,16 +17,16 @@ public class NetworkAdTests
     }
 
     [Theory]
-    [InlineData(AdNetwork.Unity, AdKind.I, true)]
-    [InlineData(AdNetwork.Unity, AdKind.R, false)]
-    [InlineData(AdNetwork.Unity, AdKind.B, true)]
-    [InlineData(AdNetwork.Admob, AdKind.I, false)]
-    [InlineData(AdNetwork.Unity, (AdKind)5, false)]
+    [InlineData(AdNetwork.Birch, AdKind.I, true)]
+    [InlineData(AdNetwork.Birch, AdKind.R, false)]
+    [InlineData(AdNetwork.Birch, AdKind.B, true)]
+    [InlineData(AdNetwork.Alder, AdKind.I, false)]
+    [InlineData(AdNetwork.Birch, (AdKind)5, false)]
     public void AvailabilityOfOneNetworkIsThatNetworksOwnAnswer(AdNetwork network, AdKind kind, bool expected)
     {
-        rig.Package.SetAvailable("Unity", AdFormat.Interstitial, true);
-        rig.Package.SetAvailable("Unity", AdFormat.Banner, true);
-        rig.Package.SetAvailable("Admob", AdFormat.RewardedVideo, true);
+        rig.Package.SetAvailable("Birch", AdFormat.Interstitial, true);
+        rig.Package.SetAvailable("Birch", AdFormat.Banner, true);
+        rig.Package.SetAvailable("Alder", AdFormat.RewardedVideo, true);
 
         Assert.Equal(expected, My_AdsManager.GetInstance().IsAdsAvailable(network, kind));
     }
@@ -34,17 +34,17 @@ public class NetworkAdTests
     [Fact]
     public void AvailabilityOfOneNetworkLogsEveryAdvertisersState()
     {
-        rig.Package.SetAvailable("Unity", AdFormat.Interstitial, true);
+        rig.Package.SetAvailable("Birch", AdFormat.Interstitial, true);
 
-        rig.Manager.IsAdsAvailable(AdNetwork.Applovin, AdKind.R);
+        rig.Manager.IsAdsAvailable(AdNetwork.Cedar, AdKind.R);
 
         var lines = rig.Log.ToList();
         var start = lines.IndexOf(Separator);
         Assert.Equal(
             [
-                Separator, "广告准备名字：Admob---->", "广告准备状态：False---->False---->False", Separator,
-                Separator, "广告准备名字：Unity---->", "广告准备状态：False---->True---->False", Separator,
-                Separator, "广告准备名字：Applovin---->", "广告准备状态：False---->False---->False", Separator,
+                Separator, "广告准备名字：Alder---->", "广告准备状态：False---->False---->False", Separator,
+                Separator, "广告准备名字：Birch---->", "广告准备状态：False---->True---->False", Separator,
+                Separator, "广告准备名字：Cedar---->", "广告准备状态：False---->False---->False", Separator,
             ],
             lines.Skip(start).Take(12));
     }
@@ -52,13 +52,13 @@ public class NetworkAdTests
     [Fact]
     public void ANetworkNoAdvertiserCarriesAnswersFalse()
     {
-        var package = new ScriptedAdPackage(["Admob"]);
+        var package = new ScriptedAdPackage(["Alder"]);
         package.SetAvailable(AdFormat.Interstitial, true);
         AdMediation.Install(rig.Engine, package);
         rig.Engine.Remove(rig.Manager.Object);
         rig.Step();
 
-        Assert.False(MultAdsManager_WithPlugins.Ensure(rig.Engine).IsAdsAvailable(AdNetwork.Unity, AdKind.I));
+        Assert.False(MultAdsManager_WithPlugins.Ensure(rig.Engine).IsAdsAvailable(AdNetwork.Birch, AdKind.I));
     }
 
     [Fact]
@@ -66,34 +66,34 @@ public class NetworkAdTests
     {
         rig.Package.SetAvailable(AdFormat.Interstitial, true);
 
-        Assert.True(rig.Manager.ShowInterstitial(AdNetwork.Unity, rig.Closed));
+        Assert.True(rig.Manager.ShowInterstitial(AdNetwork.Birch, rig.Closed));
         rig.Package.CloseInterstitial();
 
-        Assert.Equal(["closed:Unity"], rig.Callbacks);
+        Assert.Equal(["closed:Birch"], rig.Callbacks);
         Assert.Equal(1, rig.WatchCount);
-        Assert.Equal(1, rig.LogCount("名字问题：item-->Admob _Ads-->Unity对比结果--->False是否可以展示广告--->True"));
-        Assert.Equal(1, rig.LogCount("名字问题：item-->Unity _Ads-->Unity对比结果--->True是否可以展示广告--->True"));
-        Assert.Equal(0, rig.LogCount("名字问题：item-->Applovin"));
-        Assert.Equal(1, rig.LogCount("Unity广告展示准备完毕"));
+        Assert.Equal(1, rig.LogCount("名字问题：item-->Alder _Ads-->Birch对比结果--->False是否可以展示广告--->True"));
+        Assert.Equal(1, rig.LogCount("名字问题：item-->Birch _Ads-->Birch对比结果--->True是否可以展示广告--->True"));
+        Assert.Equal(0, rig.LogCount("名字问题：item-->Cedar"));
+        Assert.Equal(1, rig.LogCount("Birch广告展示准备完毕"));
     }
 
     [Fact]
     public void ARewardedVideoOfOneNetworkIsShownThroughItsAdapter()
     {
-        rig.Package.SetAvailable("Applovin", AdFormat.RewardedVideo, true);
+        rig.Package.SetAvailable("Cedar", AdFormat.RewardedVideo, true);
 
-        Assert.True(My_AdsManager.GetInstance().ShowReward(AdNetwork.Applovin, rig.Finished));
+        Assert.True(My_AdsManager.GetInstance().ShowReward(AdNetwork.Cedar, rig.Finished));
         rig.Package.FinishRewarded(true);
 
-        Assert.Equal(["finished:True:Applovin"], rig.Callbacks);
+        Assert.Equal(["finished:True:Cedar"], rig.Callbacks);
     }
 
     [Fact]
     public void ANetworkWithoutTheKindReadyShowsNothingAndRunsOnNoAd()
     {
-        rig.Package.SetAvailable("Admob", AdFormat.Interstitial, true);
+        rig.Package.SetAvailable("Alder", AdFormat.Interstitial, true);
 
-        Assert.False(My_AdsManager.GetInstance().ShowInterstitial(AdNetwork.Unity, rig.Closed, rig.NoAd));
+        Assert.False(My_AdsManager.GetInstance().ShowInterstitial(AdNetwork.Birch, rig.Closed, rig.NoAd));
 
         Assert.Equal(["no ad"], rig.Callbacks);
         Assert.Equal(0, rig.Package.InterstitialShows);
@@ -106,7 +106,7 @@ public class NetworkAdTests
         rig.Package.SetAvailable(AdFormat.RewardedVideo, true);
         rig.Package.AdsAllowed = false;
 
-        Assert.False(rig.Manager.ShowReward(AdNetwork.Admob, rig.Finished, rig.NoAd));
+        Assert.False(rig.Manager.ShowReward(AdNetwork.Alder, rig.Finished, rig.NoAd));
 
         Assert.Equal(["no ad"], rig.Callbacks);
         Assert.Equal(3, rig.LogCount("是否可以展示广告--->False"));
@@ -115,14 +115,14 @@ public class NetworkAdTests
     [Fact]
     public void TheBannerOfOneNetworkIsSelectedByName()
     {
-        rig.Package.SetAvailable("Unity", AdFormat.Banner, true);
+        rig.Package.SetAvailable("Birch", AdFormat.Banner, true);
 
-        rig.Manager.ShowBanner(AdNetwork.Admob, BannerPosition.Top);
+        rig.Manager.ShowBanner(AdNetwork.Alder, BannerPosition.Top);
         Assert.Equal(0, rig.Package.BannerShows);
-        rig.Manager.ShowBanner(AdNetwork.Unity, BannerPosition.Top);
+        rig.Manager.ShowBanner(AdNetwork.Birch, BannerPosition.Top);
 
         Assert.Equal(1, rig.Package.BannerShows);
-        Assert.Equal("Unity", rig.Package.LastAdvertiser);
+        Assert.Equal("Birch", rig.Package.LastAdvertiser);
         Assert.Equal((BannerPosition?)BannerPosition.Top, rig.Package.BannerShownAt);
         Assert.Equal(BannerSize.Standard, rig.Package.BannerShownSize);
     }

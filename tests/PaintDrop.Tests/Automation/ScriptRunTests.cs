@@ -91,13 +91,13 @@ public class ScriptRunTests
         using var folder = new TempFolder();
         var data = folder.File("data");
 
-        var (code, output) = ProgramProcess.Run(folder.Path, null, "--headless", "--frames", "30", "--data-dir", data, "--seed", "7", "--date", "2030-06-15");
+        var (code, output) = ProgramProcess.Run(folder.Path, null, "--headless", "--frames", "30", "--data-dir", data, "--seed", "7", "--date", "2030-06-15", "--screen", "主菜单");
 
         Assert.True(code == ExitCodes.Success, $"exit code {code}:\n{output}");
         Assert.Contains("seed 7", output, StringComparison.Ordinal);
-        // The first launch stores its privacy flag when the popup opens; the store was committed on the way out.
-        var (_, stored) = ProgramProcess.Run(folder.Path, null, "store", "get", "NAME_FIRST_ACCEPT_PRIVACY", "--data-dir", data);
-        Assert.Equal("1", stored.Trim());
+        // The main menu stores the first day of play; the store was committed on the way out.
+        var (_, stored) = ProgramProcess.Run(folder.Path, null, "store", "get", "NAME_FIRST_GAME_DATE", "--data-dir", data);
+        Assert.Equal("06/15/2030", stored.Trim());
         Assert.NotEmpty(Directory.EnumerateFiles(Path.Combine(data, "logs")));
     }
 }

@@ -1,3 +1,6 @@
+using Foundry.Ads;
+using Foundry.Runtime;
+using Foundry.Store;
 using PaintDrop.Hosting;
 
 namespace PaintDrop.Tests.Hosting;
@@ -42,6 +45,10 @@ public class SettingsLoaderTests
     [InlineData("--Backend:TimeoutSeconds=NaN", "Backend:TimeoutSeconds = \"NaN\" (from the command line) must be a finite number", "the default 15 is used")]
     [InlineData("--Backend:TimeoutSeconds=0", "must be more than 0 and at most 300 seconds", "the default 15 is used")]
     [InlineData("--MailDomainSuffix=", "MailDomainSuffix = \"\" (from the command line) must be a text without blanks", "the default \"@gmail.com\" is used")]
+    [InlineData("--Ads:Networks=", "Ads:Networks = \"\" (from the command line) must list network names separated by commas, none of them empty", "the default \"Alder, Birch, Cedar\" is used")]
+    [InlineData("--Ads:Networks=Oak,,Pine", "Ads:Networks = \"Oak,,Pine\" (from the command line) must list network names", "the default \"Alder, Birch, Cedar\" is used")]
+    [InlineData("--Ads:Networks=Oak, oak", "Ads:Networks = \"Oak, oak\" (from the command line) names the network \"oak\" twice", "the default \"Alder, Birch, Cedar\" is used")]
+    [InlineData("--Ads:Networks=Big Oak;Pine", "Ads:Networks = \"Big Oak;Pine\" (from the command line) must be network names made of letters, digits and _", "the default \"Alder, Birch, Cedar\" is used")]
     public void AWrongValueIsNamedWithItsDefaultAndTheOtherValuesStillApply(string token, string message, string kept)
     {
         var loaded = SettingsLoader.Load(new SettingsSources(null, prefix, ["--Ads:Rewarded=0.25", "--Window:Height=1000", token]));
@@ -68,6 +75,21 @@ public class SettingsLoaderTests
 
         Assert.Empty(loaded.Problems);
         Assert.Equal(server, loaded.Settings.Backend.Server);
+    }
+
+    [Theory]
+    [InlineData(null, new[] { "Alder", "Birch", "Cedar" })]
+    [InlineData("--Ads:Networks= Oak ,Pine_2", new[] { "Oak", "Pine_2" })]
+    [InlineData("--Ads:Networks=Willow", new[] { "Willow" })]
+    public void TheDesktopPackageMediatesTheConfiguredNetworksInOrder(string? token, string[] expected)
+    {
+        var loaded = SettingsLoader.Load(new SettingsSources(null, prefix, token is null ? [] : [token]));
+        var engine = new Engine(new EngineServices { Store = KeyValueStore.InMemory(), Seed = 1 });
+
+        var package = new DesktopAdPackage(engine, loaded.Settings.Ads.ToFill());
+
+        Assert.Empty(loaded.Problems);
+        Assert.Equal(expected, package.RewardedVideoAdvertisers.Select(a => a.NetworkName));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Foundry.Ads;
 using Foundry.Store;
 using PaintDrop.Cloud;
 using PaintDrop.Hosting;
@@ -13,14 +14,15 @@ public class StartupSequenceTests
     private const string Mail = "Menu_BidGmail";
 
     [Fact]
-    public void FirstLaunchShowsThePrivacyPopupWithTheFlagAlreadyStored()
+    public void FirstLaunchShowsThePrivacyPopupWithNothingStoredOrConsentedYet()
     {
-        var game = TestGame.Launch(GameScreens.Startup);
+        var (game, ads) = LaunchWithAds(KeyValueStore.InMemory());
 
         game.Step(3);
 
         Assert.NotNull(game.Find(Privacy));
-        Assert.Equal(1, game.Store.GetInt(PrefKeys.NAME_FIRST_ACCEPT_PRIVACY));
+        Assert.False(game.Store.HasKey(PrefKeys.NAME_FIRST_ACCEPT_PRIVACY));
+        Assert.Equal([false], ads.Consents);
         Assert.Null(game.Find(Mail));
         Assert.True(game.Logged("邮件本地记录："));
         game.Run(6);
@@ -28,17 +30,43 @@ public class StartupSequenceTests
     }
 
     [Fact]
-    public void ALaunchKilledWhilePrivacyShowedAsksForTheMailNext()
+    public void APlayerWhoQuitsAtThePrivacyPopupIsAskedAgainWithoutPersonalisedConsent()
     {
         var store = KeyValueStore.InMemory();
-        var killed = TestGame.Launch(GameScreens.Startup, store: store);
-        killed.Step(3);
+        var (quit, _) = LaunchWithAds(store);
+        quit.Step(3);
+        quit.Run(6);
 
-        var next = TestGame.Launch(GameScreens.Startup, store: store);
+        var (next, ads) = LaunchWithAds(store);
+        next.Step(3);
+
+        Assert.NotNull(next.Find(Privacy));
+        Assert.Null(next.Find(Mail));
+        Assert.Equal([false], ads.Consents);
+    }
+
+    [Fact]
+    public void AcceptingStoresTheFlagAndTellsThePackageOnceAndTheNextLaunchConsentsAtOnce()
+    {
+        var store = KeyValueStore.InMemory();
+        var (game, ads) = LaunchWithAds(store);
+        game.Step(3);
+
+        game.Click(Privacy + "/button_AcceptPrivacy");
+        game.Step();
+        game.Click(Privacy + "/button_AcceptPrivacy");
+        game.Run(1);
+
+        Assert.Equal(1, store.GetInt(PrefKeys.NAME_FIRST_ACCEPT_PRIVACY));
+        Assert.Equal([false, true], ads.Consents);
+        Assert.NotNull(game.Find(Mail));
+
+        var (next, nextAds) = LaunchWithAds(store);
         next.Step(3);
 
         Assert.Null(next.Find(Privacy));
         Assert.NotNull(next.Find(Mail));
+        Assert.Equal([true], nextAds.Consents);
     }
 
     [Fact]
@@ -165,6 +193,15 @@ public class StartupSequenceTests
             Assert.Equal(stored, Assert.Single(game.Cloud.Saves).Fields["gmail"]);
         }
         Assert.Equal(stored, game.Store.GetString(PrefKeys.NAME_USER_GMAIL));
+    }
+
+    private static (TestGame Game, ScriptedAdPackage Ads) LaunchWithAds(KeyValueStore store)
+    {
+        var game = new TestGame(store);
+        var ads = new ScriptedAdPackage();
+        AdMediation.Install(game.Engine, ads);
+        game.Engine.LoadScreenNow(GameScreens.Startup);
+        return (game, ads);
     }
 
     private static Action<KeyValueStore> Seed(string mail) => store =>

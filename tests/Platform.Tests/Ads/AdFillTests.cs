@@ -11,7 +11,7 @@ public class AdFillTests
     [InlineData(double.NaN, 1.0)]
     public void FillsAreFractionsAndANonNumberFallsBackToOne(double given, double used)
     {
-        var fill = new AdFill { Interstitial = given, Networks = [new AdNetworkFill("Unity") { Rewarded = given }] };
+        var fill = new AdFill { Interstitial = given, Networks = [new AdNetworkFill("Birch") { Rewarded = given }] };
 
         Assert.Equal(used, fill.Interstitial);
         Assert.Equal(used, fill.Networks[0].Rewarded);
@@ -21,10 +21,10 @@ public class AdFillTests
     [Fact]
     public void BlankAndRepeatedNetworkNamesAreDroppedAndNoNetworkMeansTheDefaults()
     {
-        var fill = new AdFill { Networks = [new(" Unity "), new(""), new("unity") { Banner = 0 }, new("Admob")] };
+        var fill = new AdFill { Networks = [new(" Birch "), new(""), new("birch") { Banner = 0 }, new("Alder")] };
         var none = new AdFill { Networks = [new("  ")] };
 
-        Assert.Equal(["Unity", "Admob"], [fill.Networks[0].Name, fill.Networks[1].Name]);
+        Assert.Equal(["Birch", "Alder"], [fill.Networks[0].Name, fill.Networks[1].Name]);
         Assert.Equal(2, fill.Networks.Count);
         Assert.Equal(1.0, fill.Networks[0].Banner);
         Assert.Equal(AdFill.DefaultNetworkNames.Count, none.Networks.Count);

@@ -36,6 +36,6 @@ public class AdScriptTests
 
         Assert.True(runner.IsFinished);
         Assert.True(runner.ExitCode == 0, output.ToString());
-        Assert.Equal(["interstitial Admob", "rewarded True Admob"], heard);
+        Assert.Equal(["interstitial Alder", "rewarded True Alder"], heard);
     }
 }

@@ -1,4 +1,5 @@
 using Foundry.Ads;
+using Foundry.Log;
 
 namespace Foundry.Tests.Ads;
 
@@ -20,6 +21,21 @@ public class AvailabilityTests
         Assert.Equal(interstitial == 1, rig.Package.IsInterstitialAvailable());
         Assert.Equal(rewarded == 1, rig.Package.IsRewardedVideoAvailable());
         Assert.Equal(banner == 1, rig.Package.IsBannerAvailable());
+    }
+
+    [Fact]
+    public void StartingSaysItIsTheStandInAndNamesItsOwnNetworks()
+    {
+        GameLog.UseOwnTail();
+        var mark = GameLog.Tail.Mark;
+        var rig = new AdRig(new AdFill { Networks = [new("Oak"), new("Pine")] });
+
+        rig.Package.Initialize();
+
+        var line = Assert.Single(GameLog.Tail.LinesSince(mark), l => l.Contains("[ads] desktop", StringComparison.Ordinal));
+        Assert.Contains("stand-in", line, StringComparison.Ordinal);
+        Assert.Contains("Oak, Pine", line, StringComparison.Ordinal);
+        Assert.DoesNotContain("initialised", line, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -52,7 +68,7 @@ public class AvailabilityTests
     [Fact]
     public void ANetworkWithoutFillForAKindNeverServesItAndItsAdapterSaysSo()
     {
-        var fill = new AdFill { Networks = [new AdNetworkFill("Admob") { Interstitial = 0 }, new AdNetworkFill("Unity")] };
+        var fill = new AdFill { Networks = [new AdNetworkFill("Alder") { Interstitial = 0 }, new AdNetworkFill("Birch")] };
         var rig = new AdRig(fill).Loaded();
         var advertisers = rig.Package.RewardedVideoAdvertisers;
         var served = new List<string>();
@@ -66,14 +82,14 @@ public class AvailabilityTests
             rig.RunSeconds(AdRig.LoadedAfterSeconds);
         }
 
-        Assert.Equal(["Admob", "Unity"], [advertisers[0].NetworkName, advertisers[1].NetworkName]);
-        Assert.Equal(["Unity", "Unity", "Unity"], served);
+        Assert.Equal(["Alder", "Birch"], [advertisers[0].NetworkName, advertisers[1].NetworkName]);
+        Assert.Equal(["Birch", "Birch", "Birch"], served);
     }
 
     [Fact]
     public void TheNetworksTakeTurnsAndAShownAdvertisementLoadsAgainAfterItCloses()
     {
-        var rig = new AdRig(new AdFill { Networks = [new("Admob"), new("Unity"), new("Applovin")] }).Loaded();
+        var rig = new AdRig(new AdFill { Networks = [new("Alder"), new("Birch"), new("Cedar")] }).Loaded();
         var served = new List<string>();
 
         for (var i = 0; i < 4; i++)
@@ -86,7 +102,7 @@ public class AvailabilityTests
             rig.RunSeconds(AdRig.LoadedAfterSeconds);
         }
 
-        Assert.Equal(["Admob", "Unity", "Applovin", "Admob"], served);
+        Assert.Equal(["Alder", "Birch", "Cedar", "Alder"], served);
     }
 
     [Fact]

@@ -29,7 +29,7 @@ public class InterstitialTests
         close.Click();
         rig.RunSeconds(1);
 
-        Assert.Equal(["Admob"], closed);
+        Assert.Equal(["Alder"], closed);
         Assert.Null(rig.Engine.Find("Ad_Interstitial"));
     }
 
@@ -74,7 +74,7 @@ public class InterstitialTests
         Assert.Null(rig.Engine.Find("MenuRoot"));
         Assert.True(rig.IsShown("Ad_Banner"));
         rig.Tap("Ad_Interstitial/button_Close");
-        Assert.Equal(["Admob"], closed);
+        Assert.Equal(["Alder"], closed);
     }
 
     [Theory]
@@ -111,7 +111,7 @@ public class InterstitialTests
         Assert.Empty(closed);
         rig.RunSeconds(1);
 
-        Assert.Equal(["Admob"], closed);
+        Assert.Equal(["Alder"], closed);
     }
 
     [Fact]
@@ -143,7 +143,7 @@ public class InterstitialTests
 
     private static void RunBothKinds(List<int> callbackThreads)
     {
-        var rig = new AdRig(new AdFill { Networks = [new("Admob")] }).Loaded();
+        var rig = new AdRig(new AdFill { Networks = [new("Alder")] }).Loaded();
         rig.Package.ShowInterstitial(_ => callbackThreads.Add(Environment.CurrentManagedThreadId));
         rig.RunSeconds(2.1f);
         rig.Tap("Ad_Interstitial/button_Close");

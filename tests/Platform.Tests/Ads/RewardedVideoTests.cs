@@ -15,7 +15,7 @@ public class RewardedVideoTests
         rig.Tap("Ad_Rewarded/button_Skip");
         rig.RunSeconds(AdRig.LoadedAfterSeconds);
 
-        Assert.Equal([(false, "Admob")], finished);
+        Assert.Equal([(false, "Alder")], finished);
         Assert.Null(rig.Engine.Find("Ad_Rewarded"));
         Assert.True(rig.Package.IsRewardedVideoAvailable());
     }
@@ -39,7 +39,7 @@ public class RewardedVideoTests
         Assert.Empty(finished);
         rig.Tap("Ad_Rewarded/button_Close");
 
-        Assert.Equal([(true, "Admob")], finished);
+        Assert.Equal([(true, "Alder")], finished);
         Assert.Null(rig.Engine.Find("Ad_Rewarded"));
     }
 
@@ -54,6 +54,6 @@ public class RewardedVideoTests
         rig.Engine.Remove(rig.Engine.Find("Ad_Rewarded"));
         rig.RunSeconds(0.5f);
 
-        Assert.Equal([(false, "Admob")], finished);
+        Assert.Equal([(false, "Alder")], finished);
     }
 }

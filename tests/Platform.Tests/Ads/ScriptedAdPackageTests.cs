@@ -7,10 +7,10 @@ public class ScriptedAdPackageTests
     [Fact]
     public void AvailabilityIsSetPerNetworkAndTheFirstNetworkThatHasTheKindServesIt()
     {
-        var package = new ScriptedAdPackage(["Admob", "Unity"]);
+        var package = new ScriptedAdPackage(["Alder", "Birch"]);
         Assert.False(package.IsInterstitialAvailable());
 
-        package.SetAvailable("Unity", AdFormat.Interstitial, true);
+        package.SetAvailable("Birch", AdFormat.Interstitial, true);
         var closed = new List<string>();
         package.ShowInterstitial(closed.Add);
 
@@ -21,7 +21,7 @@ public class ScriptedAdPackageTests
         Assert.Empty(closed);
         Assert.True(package.CloseInterstitial());
         Assert.False(package.CloseInterstitial());
-        Assert.Equal(["Unity"], closed);
+        Assert.Equal(["Birch"], closed);
         Assert.Equal(1, package.InterstitialShows);
     }
 
