@@ -60,6 +60,19 @@ internal static class CloudJson
                 : null;
     }
 
+    /// <summary>The integer member <paramref name="name"/> of a JSON object, or null.</summary>
+    public static int? ReadInteger(string json, string name)
+    {
+        using JsonDocument? document = Parse(json);
+        return document is not null
+            && document.RootElement.ValueKind == JsonValueKind.Object
+            && document.RootElement.TryGetProperty(name, out JsonElement member)
+            && member.ValueKind == JsonValueKind.Number
+            && member.TryGetInt32(out int value)
+                ? value
+                : null;
+    }
+
     private static JsonDocument? Parse(string json)
     {
         try
