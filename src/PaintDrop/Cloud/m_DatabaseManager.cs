@@ -3,6 +3,7 @@ using Foundry.Cloud;
 using Foundry.Log;
 using Foundry.Runtime;
 using Foundry.Scene;
+using Foundry.Store;
 using PaintDrop.Shared;
 
 namespace PaintDrop.Cloud;
@@ -10,6 +11,8 @@ namespace PaintDrop.Cloud;
 /// <summary>
 /// The user's mail address on the cloud backend: uploads it once, remembers under "NAME_USER_GMAIL"
 /// whether an upload was confirmed ("M_YES"), and retries an unconfirmed upload in the background.
+/// Every upload of a pending address carries the request id stored beside it, so a backend that took
+/// the address once (the game stopped before it could store "M_YES") does not store it again.
 /// Save completions arrive on worker threads and are posted to the main thread, where they log and set
 /// the flags that <see cref="OnUpdate"/> takes up.
 /// </summary>
@@ -21,6 +24,9 @@ public sealed class m_DatabaseManager : Component
     public const string RetryUploadClass = "Gamil";
     public const string MailField = "gmail";
     public const float RetryDelaySeconds = 80.0f;
+
+    /// <summary>The request id of the pending address, a GUID made when the address was first stored.</summary>
+    public const string NAME_USER_GMAIL_REQUEST_ID = "NAME_USER_GMAIL_REQUEST_ID";
 
     private static readonly WaitSeconds RetryWait = Wait.Seconds(RetryDelaySeconds);
 
@@ -62,10 +68,13 @@ public sealed class m_DatabaseManager : Component
     {
         var store = Engine.Services.Store;
         // The marker is the whole stored text: an address that merely contains it is still pending.
-        if (store.GetString(PrefKeys.NAME_USER_GMAIL) == MailConfirmed)
+        var pending = store.GetString(PrefKeys.NAME_USER_GMAIL);
+        if (pending == MailConfirmed)
             return;
+        // The same address handed over again is the same upload; a new one gets its own id.
+        var requestId = pending == address ? PendingRequestId(store) : NewRequestId(store);
         store.SetString(PrefKeys.NAME_USER_GMAIL, address);
-        if (!Upload(FirstUploadClass, address, OnFirstUploadCompleted))
+        if (!Upload(FirstUploadClass, address, requestId, OnFirstUploadCompleted))
             uploadFailed = true;
     }
 
@@ -110,21 +119,43 @@ public sealed class m_DatabaseManager : Component
             yield return RetryWait;
             if (retryCount > maxRetries)
                 yield break;
-            var stored = Engine.Services.Store.GetString(PrefKeys.NAME_USER_GMAIL);
+            var store = Engine.Services.Store;
+            var stored = store.GetString(PrefKeys.NAME_USER_GMAIL);
             if (stored.Length == 0 || stored == MailConfirmed)
             {
                 GameLog.Write("【云端】邮箱已确认或没有记录，停止重试");
                 yield break;
             }
-            Upload(RetryUploadClass, stored, OnRetryUploadCompleted);
+            Upload(RetryUploadClass, stored, PendingRequestId(store), OnRetryUploadCompleted);
         }
+    }
+
+    /// <summary>
+    /// The stored request id of the pending address; an address stored without one (by an earlier
+    /// version) or with an unreadable one gets a new id, which is stored.
+    /// </summary>
+    private static string PendingRequestId(KeyValueStore store)
+    {
+        var stored = store.GetString(NAME_USER_GMAIL_REQUEST_ID);
+        if (Guid.TryParseExact(stored, "D", out _))
+            return stored;
+        if (stored.Length > 0)
+            GameLog.Write("【云端】保存的上传请求号无法识别（" + LogText.Printable(stored) + "），换用新的请求号");
+        return NewRequestId(store);
+    }
+
+    private static string NewRequestId(KeyValueStore store)
+    {
+        var requestId = Guid.NewGuid().ToString("D");
+        store.SetString(NAME_USER_GMAIL_REQUEST_ID, requestId);
+        return requestId;
     }
 
     /// <summary>
     /// Starts one save whose completion <paramref name="onCompleted"/> takes up on the main thread; false
     /// (with a log line) when there is no client or it refused the save.
     /// </summary>
-    private bool Upload(string className, string address, Action<CloudSave> onCompleted)
+    private bool Upload(string className, string address, string requestId, Action<CloudSave> onCompleted)
     {
         var client = Engine.Services.Cloud;
         if (client is null)
@@ -136,7 +167,7 @@ public sealed class m_DatabaseManager : Component
         try
         {
             var mainThread = Engine.MainThread;
-            client.Save(className, fields).OnCompleted(save => mainThread.Post(() => onCompleted(save)));
+            client.Save(className, fields, requestId).OnCompleted(save => mainThread.Post(() => onCompleted(save)));
             return true;
         }
         catch (Exception e)

@@ -17,9 +17,9 @@ public sealed class SettledCloudClient(ICloudClient inner, TimeSpan patience) : 
 
     public ICloudClient Inner { get; } = inner ?? throw new ArgumentNullException(nameof(inner));
 
-    public CloudSave Save(string className, IReadOnlyDictionary<string, string> textFields)
+    public CloudSave Save(string className, IReadOnlyDictionary<string, string> textFields, string? requestId = null)
     {
-        var save = Inner.Save(className, textFields);
+        var save = Inner.Save(className, textFields, requestId);
         pending.Add(save);
         return save;
     }

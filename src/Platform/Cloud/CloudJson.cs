@@ -48,16 +48,22 @@ internal static class CloudJson
     }
 
     /// <summary>The non-empty string member <paramref name="name"/> of a JSON object, or null.</summary>
-    public static string? ReadMember(string json, string name)
+    public static string? ReadMember(string json, string name) =>
+        Member(json, name, JsonValueKind.String, static member => member.GetString() is { Length: > 0 } text ? text : null);
+
+    /// <summary>The integer member <paramref name="name"/> of a JSON object, or null.</summary>
+    public static int? ReadInteger(string json, string name) =>
+        Member(json, name, JsonValueKind.Number, static member => member.TryGetInt32(out int value) ? value : (int?)null);
+
+    private static T? Member<T>(string json, string name, JsonValueKind kind, Func<JsonElement, T?> read)
     {
         using JsonDocument? document = Parse(json);
         return document is not null
             && document.RootElement.ValueKind == JsonValueKind.Object
             && document.RootElement.TryGetProperty(name, out JsonElement member)
-            && member.ValueKind == JsonValueKind.String
-            && member.GetString() is { Length: > 0 } text
-                ? text
-                : null;
+            && member.ValueKind == kind
+                ? read(member)
+                : default;
     }
 
     private static JsonDocument? Parse(string json)

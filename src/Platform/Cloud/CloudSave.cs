@@ -21,7 +21,10 @@ public sealed class CloudSave
     /// <summary>Why the save failed (status and a short reason, never a key); null unless faulted.</summary>
     public string? ErrorText => IsCompleted ? Outcome.ErrorText : null;
 
-    /// <summary>The id the backend gave the new object; null unless it succeeded.</summary>
+    /// <summary>
+    /// The id the backend gave the new object; null unless it succeeded, and null too when a backend had
+    /// taken the save's request id before and does not say which object it stored then.
+    /// </summary>
     public string? ObjectId => IsCompleted ? Outcome.ObjectId : null;
 
     private CloudOutcome Outcome => outcome.Status == TaskStatus.RanToCompletion

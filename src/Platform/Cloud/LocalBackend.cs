@@ -9,14 +9,16 @@ namespace Foundry.Cloud;
 
 /// <summary>
 /// The backend used when no server is configured: keeps every saved object in a SQLite file. Each
-/// save runs on a worker thread with its own connection; saves are written one at a time.
+/// save runs on a worker thread with its own connection; saves are written one at a time. A request id
+/// is kept with the object it stored, in the same transaction, so a repeat stores nothing.
 /// </summary>
 public sealed class LocalBackend : ICloudClient
 {
     private const string Tag = "[cloud]";
     private const string Schema =
         "CREATE TABLE IF NOT EXISTS objects(object_id TEXT PRIMARY KEY, class_name TEXT NOT NULL, " +
-        "created_at TEXT NOT NULL, fields_json TEXT NOT NULL);";
+        "created_at TEXT NOT NULL, fields_json TEXT NOT NULL);" +
+        "CREATE TABLE IF NOT EXISTS requests(request_id TEXT PRIMARY KEY, object_id TEXT NOT NULL);";
 
     private const string IdAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
     private const int IdLength = 10;
@@ -42,12 +44,13 @@ public sealed class LocalBackend : ICloudClient
         }
     }
 
-    public CloudSave Save(string className, IReadOnlyDictionary<string, string> textFields)
+    public CloudSave Save(string className, IReadOnlyDictionary<string, string> textFields, string? requestId = null)
     {
         ArgumentNullException.ThrowIfNull(className);
         ArgumentNullException.ThrowIfNull(textFields);
+        CloudRequestId.Check(requestId);
         var fields = new Dictionary<string, string>(textFields, StringComparer.Ordinal);
-        return new CloudSave(Task.Run(() => Insert(className, fields)));
+        return new CloudSave(Task.Run(() => Insert(className, fields, requestId)));
     }
 
     /// <summary>Every stored object in the order saved; rows whose fields cannot be read are skipped with a log line.</summary>
@@ -88,7 +91,7 @@ public sealed class LocalBackend : ICloudClient
         }
     }
 
-    private CloudOutcome Insert(string className, Dictionary<string, string> fields)
+    private CloudOutcome Insert(string className, Dictionary<string, string> fields, string? requestId)
     {
         try
         {
@@ -97,10 +100,8 @@ public sealed class LocalBackend : ICloudClient
             string json = Encoding.UTF8.GetString(CloudJson.WriteFields(fields));
             lock (gate)
             {
-                Write(objectId, className, createdAt, json);
+                return CloudOutcome.Success(Write(objectId, className, createdAt, json, requestId));
             }
-
-            return CloudOutcome.Success(objectId);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -108,9 +109,16 @@ public sealed class LocalBackend : ICloudClient
         }
     }
 
-    private void Write(string objectId, string className, string createdAt, string json)
+    /// <summary>Stores the object unless its request id was taken before; returns the id of the object the request stored.</summary>
+    private string Write(string objectId, string className, string createdAt, string json, string? requestId)
     {
         using SqliteConnection connection = SqliteFile.Connect(path);
+        using SqliteTransaction transaction = connection.BeginTransaction();
+        if (requestId is not null && StoredBy(connection, requestId) is { } earlier)
+        {
+            return earlier;
+        }
+
         using SqliteCommand insert = connection.CreateCommand();
         insert.CommandText =
             "INSERT INTO objects(object_id, class_name, created_at, fields_json) VALUES ($id, $class, $created, $fields);";
@@ -118,6 +126,30 @@ public sealed class LocalBackend : ICloudClient
         insert.Parameters.AddWithValue("$class", className);
         insert.Parameters.AddWithValue("$created", createdAt);
         insert.Parameters.AddWithValue("$fields", json);
+        insert.ExecuteNonQuery();
+        if (requestId is not null)
+        {
+            Remember(connection, requestId, objectId);
+        }
+
+        transaction.Commit();
+        return objectId;
+    }
+
+    private static string? StoredBy(SqliteConnection connection, string requestId)
+    {
+        using SqliteCommand select = connection.CreateCommand();
+        select.CommandText = "SELECT object_id FROM requests WHERE request_id = $request;";
+        select.Parameters.AddWithValue("$request", requestId);
+        return select.ExecuteScalar() as string;
+    }
+
+    private static void Remember(SqliteConnection connection, string requestId, string objectId)
+    {
+        using SqliteCommand insert = connection.CreateCommand();
+        insert.CommandText = "INSERT INTO requests(request_id, object_id) VALUES ($request, $id);";
+        insert.Parameters.AddWithValue("$request", requestId);
+        insert.Parameters.AddWithValue("$id", objectId);
         insert.ExecuteNonQuery();
     }
 }

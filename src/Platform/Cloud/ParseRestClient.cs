@@ -8,7 +8,9 @@ namespace Foundry.Cloud;
 
 /// <summary>
 /// Creates objects through the Parse REST API: <c>POST {server}/classes/{class}</c> with the
-/// application id and REST key in headers and the fields as a JSON body. The key is registered with
+/// application id and REST key in headers and the fields as a JSON body. A request id goes out as
+/// <c>X-Parse-Request-Id</c>; a server with idempotency on refuses a repeated one as a duplicate request,
+/// which counts as success because the object was stored the first time. The key is registered with
 /// <see cref="GameLog.AddSecret"/> and never appears in an error text.
 /// </summary>
 public sealed class ParseRestClient : ICloudClient, IDisposable
@@ -16,6 +18,10 @@ public sealed class ParseRestClient : ICloudClient, IDisposable
     private const int MaxAnswerBytes = 1024 * 1024;
     private const int MaxReasonLength = 200;
     private const string Mask = "***";
+    private const string RequestIdHeader = "X-Parse-Request-Id";
+
+    // Parse's error code for a request id it has already seen.
+    private const int DuplicateRequestCode = 159;
 
     private readonly Uri classes;
     private readonly string applicationId;
@@ -50,11 +56,12 @@ public sealed class ParseRestClient : ICloudClient, IDisposable
         http.MaxResponseContentBufferSize = MaxAnswerBytes;
     }
 
-    public CloudSave Save(string className, IReadOnlyDictionary<string, string> textFields)
+    public CloudSave Save(string className, IReadOnlyDictionary<string, string> textFields, string? requestId = null)
     {
         ArgumentNullException.ThrowIfNull(className);
         ArgumentNullException.ThrowIfNull(textFields);
-        return new CloudSave(SendAsync(className, textFields));
+        CloudRequestId.Check(requestId);
+        return new CloudSave(SendAsync(className, textFields, requestId));
     }
 
     public void Dispose() => http.Dispose();
@@ -62,7 +69,7 @@ public sealed class ParseRestClient : ICloudClient, IDisposable
     public override string ToString() => $"ParseRestClient {classes}";
 
     /// <summary>Builds the request before its first wait, so the fields are read on the caller's thread.</summary>
-    private async Task<CloudOutcome> SendAsync(string className, IReadOnlyDictionary<string, string> fields)
+    private async Task<CloudOutcome> SendAsync(string className, IReadOnlyDictionary<string, string> fields, string? requestId)
     {
         // The JSON writer would silently turn a lone surrogate into U+FFFD: refuse rather than store changed text.
         if (FieldWithLoneSurrogate(fields) is { } field)
@@ -73,10 +80,10 @@ public sealed class ParseRestClient : ICloudClient, IDisposable
         using var deadline = new CancellationTokenSource(timeout);
         try
         {
-            using HttpRequestMessage request = CreateRequest(className, fields);
+            using HttpRequestMessage request = CreateRequest(className, fields, requestId);
             using HttpResponseMessage response = await http.SendAsync(request, deadline.Token).ConfigureAwait(false);
             string answer = await response.Content.ReadAsStringAsync(deadline.Token).ConfigureAwait(false);
-            return Interpret(response, answer);
+            return Interpret(response, answer, requestId is not null);
         }
         catch (OperationCanceledException) when (deadline.IsCancellationRequested)
         {
@@ -129,17 +136,22 @@ public sealed class ParseRestClient : ICloudClient, IDisposable
         return new HttpClient(handler, disposeHandler: false);
     }
 
-    private HttpRequestMessage CreateRequest(string className, IReadOnlyDictionary<string, string> fields)
+    private HttpRequestMessage CreateRequest(string className, IReadOnlyDictionary<string, string> fields, string? requestId)
     {
         var content = new ByteArrayContent(CloudJson.WriteFields(fields));
         content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
         var request = new HttpRequestMessage(HttpMethod.Post, ParseEndpoint.ForClass(classes, className)) { Content = content };
         request.Headers.Add("X-Parse-Application-Id", applicationId);
         request.Headers.Add("X-Parse-REST-API-Key", restKey);
+        if (requestId is not null)
+        {
+            request.Headers.Add(RequestIdHeader, requestId);
+        }
+
         return request;
     }
 
-    private CloudOutcome Interpret(HttpResponseMessage response, string answer)
+    private CloudOutcome Interpret(HttpResponseMessage response, string answer, bool sentRequestId)
     {
         int status = (int)response.StatusCode;
         if (response.StatusCode is HttpStatusCode.Created or HttpStatusCode.OK)
@@ -147,6 +159,11 @@ public sealed class ParseRestClient : ICloudClient, IDisposable
             return CloudJson.ReadMember(answer, "objectId") is { } objectId
                 ? CloudOutcome.Success(objectId)
                 : Failure($"HTTP {status}: the answer carries no objectId");
+        }
+
+        if (sentRequestId && response.StatusCode == HttpStatusCode.BadRequest && CloudJson.ReadInteger(answer, "code") == DuplicateRequestCode)
+        {
+            return CloudOutcome.AlreadyStored;
         }
 
         string reason = CloudJson.ReadMember(answer, "error") ?? response.ReasonPhrase ?? string.Empty;

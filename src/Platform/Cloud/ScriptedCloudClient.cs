@@ -11,7 +11,7 @@ namespace Foundry.Cloud;
 public sealed class ScriptedCloudClient : ICloudClient
 {
     private readonly Lock gate = new();
-    private readonly List<(string ClassName, IReadOnlyDictionary<string, string> Fields)> saves = [];
+    private readonly List<(string ClassName, IReadOnlyDictionary<string, string> Fields, string? RequestId)> saves = [];
     private readonly List<CloudSave> released = [];
     private readonly List<HeldSave> held = [];
 
@@ -35,8 +35,8 @@ public sealed class ScriptedCloudClient : ICloudClient
         }
     }
 
-    /// <summary>A copy of every save so far: its class and a copy of its fields.</summary>
-    public IReadOnlyList<(string ClassName, IReadOnlyDictionary<string, string> Fields)> Saves
+    /// <summary>A copy of every save so far: its class, a copy of its fields and its request id. Repeated ids are recorded too.</summary>
+    public IReadOnlyList<(string ClassName, IReadOnlyDictionary<string, string> Fields, string? RequestId)> Saves
     {
         get
         {
@@ -47,15 +47,16 @@ public sealed class ScriptedCloudClient : ICloudClient
         }
     }
 
-    public CloudSave Save(string className, IReadOnlyDictionary<string, string> textFields)
+    public CloudSave Save(string className, IReadOnlyDictionary<string, string> textFields, string? requestId = null)
     {
         ArgumentNullException.ThrowIfNull(className);
         ArgumentNullException.ThrowIfNull(textFields);
+        CloudRequestId.Check(requestId);
         var completion = new TaskCompletionSource<CloudOutcome>(TaskCreationOptions.RunContinuationsAsynchronously);
         var save = new CloudSave(completion.Task);
         lock (gate)
         {
-            saves.Add((className, new Dictionary<string, string>(textFields, StringComparer.Ordinal)));
+            saves.Add((className, new Dictionary<string, string>(textFields, StringComparer.Ordinal), requestId));
             CloudOutcome outcome = Fail ? CloudOutcome.Failure(ErrorText) : CloudOutcome.Success($"scripted{saves.Count}");
             if (HoldCompletions)
             {

@@ -39,7 +39,7 @@ public class SettledCloudClientTests
 
     private sealed class SlowClient(TimeSpan delay) : ICloudClient
     {
-        public CloudSave Save(string className, IReadOnlyDictionary<string, string> textFields) =>
+        public CloudSave Save(string className, IReadOnlyDictionary<string, string> textFields, string? requestId = null) =>
             new(Task.Run(async () =>
             {
                 await Task.Delay(delay);

@@ -1,6 +1,7 @@
 using Foundry.Cloud;
 using Foundry.Log;
 using Foundry.Tests.Store;
+using Microsoft.Data.Sqlite;
 
 namespace Foundry.Tests.Cloud;
 
@@ -16,6 +17,8 @@ public sealed class LocalBackendTests : IDisposable
     }
 
     public void Dispose() => folder.Dispose();
+
+    private static Dictionary<string, string> Mail(string address) => new() { ["gmail"] = address };
 
     [Fact]
     public void SavedObjectsAreKeptInOrderAcrossInstances()
@@ -48,6 +51,58 @@ public sealed class LocalBackendTests : IDisposable
         Assert.All(saves, save => Assert.False(save.IsFaulted, save.ErrorText));
         Assert.Equal(20, saves.Select(save => save.ObjectId).Distinct().Count());
         Assert.Equal(20, backend.ReadAll().Count);
+    }
+
+    [Fact]
+    public void ARepeatedRequestIdStoresNothingNewAndAnswersWithTheFirstObject()
+    {
+        var first = CloudWait.Completed(new LocalBackend(path).Save("Gmail", Mail("a@gmail.com"), "id-1"));
+
+        // A later launch repeats the upload to the retry class with the same id, then a new id follows.
+        var repeat = CloudWait.Completed(new LocalBackend(path).Save("Gamil", Mail("a@gmail.com"), "id-1"));
+        var other = CloudWait.Completed(new LocalBackend(path).Save("Gamil", Mail("a@gmail.com"), "id-2"));
+        var withoutId = CloudWait.Completed(new LocalBackend(path).Save("Gamil", Mail("a@gmail.com")));
+
+        Assert.All([first, repeat, other, withoutId], save => Assert.False(save.IsFaulted, save.ErrorText));
+        Assert.Equal(first.ObjectId, repeat.ObjectId);
+        Assert.NotEqual(first.ObjectId, other.ObjectId);
+        Assert.Equal(["Gmail", "Gamil", "Gamil"], new LocalBackend(path).ReadAll().Select(entry => entry.ClassName));
+    }
+
+    [Fact]
+    public void TheSameRequestIdSavedAtOnceThroughTwoInstancesStoresOneObject()
+    {
+        LocalBackend[] backends = [new(path), new(path)];
+
+        CloudSave[] saves = [.. Enumerable.Range(0, 16).AsParallel().Select(i => backends[i % 2].Save("Gmail", Mail($"{i}@gmail.com"), "same-id"))];
+        Array.ForEach(saves, save => CloudWait.Completed(save));
+
+        Assert.All(saves, save => Assert.False(save.IsFaulted, save.ErrorText));
+        Assert.Single(saves.Select(save => save.ObjectId).Distinct());
+        Assert.Single(backends[0].ReadAll());
+    }
+
+    [Fact]
+    public void AFileWrittenBeforeRequestIdsWereKeptGainsThemAndKeepsItsObjects()
+    {
+        using (var old = new SqliteConnection($"Data Source={path}"))
+        {
+            old.Open();
+            using var create = old.CreateCommand();
+            create.CommandText =
+                "CREATE TABLE objects(object_id TEXT PRIMARY KEY, class_name TEXT NOT NULL, created_at TEXT NOT NULL, fields_json TEXT NOT NULL);" +
+                "INSERT INTO objects VALUES ('OldObject1', 'Gmail', '2024-01-01T00:00:00.000Z', '{\"gmail\":\"old@gmail.com\"}');";
+            create.ExecuteNonQuery();
+        }
+
+        SqliteConnection.ClearAllPools();
+        var backend = new LocalBackend(path);
+        var first = CloudWait.Completed(backend.Save("Gamil", Mail("new@gmail.com"), "id-1"));
+        var repeat = CloudWait.Completed(backend.Save("Gamil", Mail("new@gmail.com"), "id-1"));
+
+        Assert.False(repeat.IsFaulted, repeat.ErrorText);
+        Assert.Equal(first.ObjectId, repeat.ObjectId);
+        Assert.Equal(["old@gmail.com", "new@gmail.com"], backend.ReadAll().Select(entry => entry.Fields["gmail"]));
     }
 
     [Fact]

@@ -72,6 +72,7 @@ internal sealed class LoopbackServer : IDisposable
             context.Request.Url!.AbsolutePath,
             context.Request.Headers["X-Parse-Application-Id"],
             context.Request.Headers["X-Parse-REST-API-Key"],
+            context.Request.Headers["X-Parse-Request-Id"],
             context.Request.ContentType,
             body));
         await Task.Delay(delay, stopping.Token);

@@ -53,6 +53,38 @@ public class ParseRestClientTests
         Assert.Equal(expectedError is not null, save.IsFaulted);
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData("0b8f6c3e-2f4a-4c55-9d1e-7a4be0f3c2a1")]
+    public void ARequestIdIsSentAsParsesHeaderOnlyWhenGiven(string? requestId)
+    {
+        using var server = new LoopbackServer(201, """{"objectId":"abc"}""", TimeSpan.Zero);
+        using ParseRestClient client = ClientFor($"http://127.0.0.1:{server.Port}/parse", Patient);
+
+        CloudWait.Completed(client.Save("Gamil", new Dictionary<string, string> { ["gmail"] = "m" }, requestId));
+
+        Assert.Equal(requestId, server.Request.RequestId);
+    }
+
+    // Parse refuses a request id it has seen with 400 and code 159: the object was stored the first time.
+    [Theory]
+    [InlineData(400, """{"code":159,"error":"Duplicate request"}""", true, null)]
+    [InlineData(400, """{"code":159,"error":"Duplicate request"}""", false, "HTTP 400: Duplicate request")]
+    [InlineData(400, """{"code":"159","error":"Duplicate request"}""", true, "HTTP 400: Duplicate request")]
+    [InlineData(400, """{"code":137,"error":"A duplicate value for a field with unique values was provided"}""", true, "HTTP 400: A duplicate value for a field with unique values was provided")]
+    [InlineData(500, """{"code":159,"error":"Duplicate request"}""", true, "HTTP 500: Duplicate request")]
+    public void OnlyParsesDuplicateRequestAnswerToAnIdItWasSentCountsAsStored(int status, string answer, bool sendId, string? expectedError)
+    {
+        using var server = new LoopbackServer(status, answer, TimeSpan.Zero);
+        using ParseRestClient client = ClientFor($"http://127.0.0.1:{server.Port}/", Patient);
+
+        CloudSave save = CloudWait.Completed(client.Save("Gamil", new Dictionary<string, string> { ["gmail"] = "m" }, sendId ? "id-1" : null));
+
+        Assert.Equal(expectedError, save.ErrorText);
+        Assert.Equal(expectedError is not null, save.IsFaulted);
+        Assert.Null(save.ObjectId);
+    }
+
     [Fact]
     public void AnErrorEchoingTheKeyDoesNotRevealIt()
     {
