@@ -23,10 +23,10 @@ public sealed class RecordingCloudClient(ICloudClient inner) : ICloudClient
         }
     }
 
-    public CloudSave Save(string className, IReadOnlyDictionary<string, string> textFields)
+    public CloudSave Save(string className, IReadOnlyDictionary<string, string> textFields, string? requestId = null)
     {
         var started = Stopwatch.GetTimestamp();
-        var save = inner.Save(className, textFields);
+        var save = inner.Save(className, textFields, requestId);
         var recorded = new RecordedSave(className, textFields.GetValueOrDefault("gmail", ""), save, started);
         save.OnCompleted(recorded.Complete);
         lock (gate)

@@ -39,6 +39,8 @@ ParseServer.startApp({
   port,
   host: '127.0.0.1',
   allowClientClassCreation: false,
+  // A repeated X-Parse-Request-Id is a no-op; the game's repeat may come on a launch days later.
+  idempotencyOptions: { paths: ['classes/Gmail', 'classes/Gamil'], ttl: 31536000 },
   verifyServerUrl: false,
   schema: {
     definitions: [mailClass('Gmail'), mailClass('Gamil')],

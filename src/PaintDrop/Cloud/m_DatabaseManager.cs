@@ -184,6 +184,7 @@ public sealed class m_DatabaseManager : Component
         {
             GameLog.Write("上传初始装备数据失败");
             GameLog.Write(LogText.Printable(save.ErrorText));
+            RenewRequestIdIfRefused(save);
             uploadFailed = true;
             return;
         }
@@ -195,9 +196,20 @@ public sealed class m_DatabaseManager : Component
     private void OnRetryUploadCompleted(CloudSave save)
     {
         if (save.IsFaulted)
+        {
+            RenewRequestIdIfRefused(save);
             return;
+        }
         GameLog.Write("上传初始装备数据成功");
         uploadSucceeded = true;
         retryCount = maxRetries + 1;
+    }
+
+    // A backend that refused the save may still keep its request id, and would take a repeat of it for a
+    // success; nothing was stored, so the next try is a new request.
+    private void RenewRequestIdIfRefused(CloudSave save)
+    {
+        if (save.IsRefused)
+            NewRequestId(Engine.Services.Store);
     }
 }

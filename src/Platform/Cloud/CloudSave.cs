@@ -18,6 +18,12 @@ public sealed class CloudSave
 
     public bool IsFaulted => IsCompleted && Outcome.ErrorText is not null;
 
+    /// <summary>
+    /// Faulted with an answer from the backend (an error status), so it stored nothing for the request;
+    /// false when the backend was not reached or did not answer, when the object may have been stored.
+    /// </summary>
+    public bool IsRefused => IsCompleted && Outcome.Refused;
+
     /// <summary>Why the save failed (status and a short reason, never a key); null unless faulted.</summary>
     public string? ErrorText => IsCompleted ? Outcome.ErrorText : null;
 

@@ -167,11 +167,15 @@ public sealed class ParseRestClient : ICloudClient, IDisposable
         }
 
         string reason = CloudJson.ReadMember(answer, "error") ?? response.ReasonPhrase ?? string.Empty;
-        return Failure($"HTTP {status}: {Shorten(reason)}");
+        return Refusal($"HTTP {status}: {Shorten(reason)}");
     }
 
-    private CloudOutcome Failure(string errorText) =>
-        CloudOutcome.Failure(restKey.Length == 0 ? errorText : errorText.Replace(restKey, Mask, StringComparison.Ordinal));
+    private CloudOutcome Failure(string errorText) => CloudOutcome.Failure(Masked(errorText));
+
+    private CloudOutcome Refusal(string errorText) => CloudOutcome.Refusal(Masked(errorText));
+
+    private string Masked(string errorText) =>
+        restKey.Length == 0 ? errorText : errorText.Replace(restKey, Mask, StringComparison.Ordinal);
 
     private static string Shorten(string text) =>
         text.Length <= MaxReasonLength ? text : string.Concat(text.AsSpan(0, MaxReasonLength), "…");

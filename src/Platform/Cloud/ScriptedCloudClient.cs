@@ -18,6 +18,9 @@ public sealed class ScriptedCloudClient : ICloudClient
     /// <summary>Whether saves made from now on fail.</summary>
     public bool Fail { get; set; }
 
+    /// <summary>Whether failing saves are answered refusals (nothing stored) rather than unanswered requests.</summary>
+    public bool FailAsRefusal { get; set; }
+
     /// <summary>The error text of failing saves.</summary>
     public string ErrorText { get; set; } = "scripted failure";
 
@@ -57,7 +60,8 @@ public sealed class ScriptedCloudClient : ICloudClient
         lock (gate)
         {
             saves.Add((className, new Dictionary<string, string>(textFields, StringComparer.Ordinal), requestId));
-            CloudOutcome outcome = Fail ? CloudOutcome.Failure(ErrorText) : CloudOutcome.Success($"scripted{saves.Count}");
+            CloudOutcome outcome = !Fail ? CloudOutcome.Success($"scripted{saves.Count}")
+                : FailAsRefusal ? CloudOutcome.Refusal(ErrorText) : CloudOutcome.Failure(ErrorText);
             if (HoldCompletions)
             {
                 held.Add(new HeldSave(save, completion, outcome));

@@ -64,6 +64,29 @@ public sealed class MailRequestIdTests : IDisposable
         Assert.Equal(id, StoredId);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnlyARefusedUploadMakesTheNextTryANewRequest(bool refused)
+    {
+        // A backend that answered with an error stored nothing but may keep the id, and would take its
+        // repeat for a success; an unanswered upload may have been stored, so its repeat keeps the id.
+        var game = Launch();
+        game.Cloud.Fail = true;
+        game.Cloud.FailAsRefusal = refused;
+        m_DatabaseManager.instance!.CreateUser(Address);
+        game.SettleCloud();
+        game.Step();
+        game.FastForward(81);
+        game.SettleCloud();
+        game.Step();
+
+        var ids = game.Cloud.Saves.Select(save => save.RequestId).ToList();
+        Assert.Equal(2, ids.Count);
+        Assert.Equal(!refused, ids[0] == ids[1]);
+        Assert.Equal(refused ? 3 : 1, ids.Append(StoredId).Distinct().Count());
+    }
+
     public static TheoryData<string, string, string, bool> HandOvers() => new()
     {
         { "", "", Address, false },

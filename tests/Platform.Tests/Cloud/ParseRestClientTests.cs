@@ -37,12 +37,12 @@ public class ParseRestClientTests
     }
 
     [Theory]
-    [InlineData(200, """{"objectId":"abc"}""", null)]
-    [InlineData(400, """{"code":111,"error":"invalid type for key mail"}""", "HTTP 400: invalid type for key mail")]
-    [InlineData(500, "<html>oops</html>", "HTTP 500: Internal Server Error")]
-    [InlineData(201, """{"createdAt":"x"}""", "HTTP 201: the answer carries no objectId")]
-    [InlineData(201, "not json", "HTTP 201: the answer carries no objectId")]
-    public void TheAnswerDecidesTheOutcome(int status, string answer, string? expectedError)
+    [InlineData(200, """{"objectId":"abc"}""", null, false)]
+    [InlineData(400, """{"code":111,"error":"invalid type for key mail"}""", "HTTP 400: invalid type for key mail", true)]
+    [InlineData(500, "<html>oops</html>", "HTTP 500: Internal Server Error", true)]
+    [InlineData(201, """{"createdAt":"x"}""", "HTTP 201: the answer carries no objectId", false)]
+    [InlineData(201, "not json", "HTTP 201: the answer carries no objectId", false)]
+    public void TheAnswerDecidesTheOutcome(int status, string answer, string? expectedError, bool refused)
     {
         using var server = new LoopbackServer(status, answer, TimeSpan.Zero);
         using ParseRestClient client = ClientFor($"http://127.0.0.1:{server.Port}/", Patient);
@@ -51,6 +51,7 @@ public class ParseRestClientTests
 
         Assert.Equal(expectedError, save.ErrorText);
         Assert.Equal(expectedError is not null, save.IsFaulted);
+        Assert.Equal(refused, save.IsRefused);
     }
 
     [Theory]
@@ -131,6 +132,7 @@ public class ParseRestClientTests
         Assert.True(save.IsFaulted);
         Assert.StartsWith("cannot reach the server", save.ErrorText, StringComparison.Ordinal);
         Assert.Null(save.ObjectId);
+        Assert.False(save.IsRefused);
     }
 
     [Fact]
@@ -142,6 +144,7 @@ public class ParseRestClientTests
         CloudSave save = CloudWait.Completed(client.Save("GmailUser", new Dictionary<string, string>()));
 
         Assert.Equal("timed out after 300 ms", save.ErrorText);
+        Assert.False(save.IsRefused);
     }
 
     [Theory]

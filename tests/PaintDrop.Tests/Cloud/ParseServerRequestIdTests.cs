@@ -1,0 +1,61 @@
+using Foundry.Cloud;
+using PaintDrop.Cloud;
+using PaintDrop.TestBackend;
+
+namespace PaintDrop.Tests.Cloud;
+
+/// <summary>Repeated uploads against a real Parse Server with idempotent requests on.</summary>
+[Collection(ParseServerCollection.Name)]
+[Trait("Category", ParseServerCollection.Category)]
+public sealed class ParseServerRequestIdTests(ParseServerFixture backend) : IDisposable
+{
+    private const string Address = "repeat.player@gmail.com";
+    private readonly ParseServerSession session = new(backend);
+
+    public void Dispose() => session.Dispose();
+
+    [ParseServerFact]
+    public void ARetryInTheOtherClassWithTheSameRequestIdStoresNothingMoreAndCountsAsStored()
+    {
+        var client = session.Client();
+        var fields = new Dictionary<string, string> { [m_DatabaseManager.MailField] = Address };
+        var requestId = Guid.NewGuid().ToString("D");
+
+        var first = Wait(client.Save(m_DatabaseManager.FirstUploadClass, fields, requestId));
+        var repeat = Wait(client.Save(m_DatabaseManager.RetryUploadClass, fields, requestId));
+
+        Assert.False(first.IsFaulted, first.ErrorText);
+        Assert.False(repeat.IsFaulted, repeat.ErrorText);
+        Assert.Equal([Address], session.Stored(m_DatabaseManager.FirstUploadClass));
+        Assert.Empty(session.Stored(m_DatabaseManager.RetryUploadClass));
+    }
+
+    [ParseServerFact]
+    public void AnAddressTheServerRefusesIsNeverTakenForStoredByItsRetries()
+    {
+        // PostgreSQL refuses a NUL, after Parse has noted the request id: a retry under that id would be
+        // answered as a duplicate, so each refused try must be a new request.
+        var client = session.Client();
+        var player = new HeadlessPlayer(client);
+
+        player.Database.CreateUser("nul\0player@gmail.com");
+        Assert.True(player.PumpUntil(() => player.Database.try_again, ParseServerSession.Patient), "the refusal never started the retry");
+        for (var retry = 0; retry < 3; retry++)
+        {
+            player.Advance(m_DatabaseManager.RetryDelaySeconds);
+            ParseServerSession.Settle(player, client);
+        }
+
+        Assert.False(player.Confirmed);
+        Assert.Equal(4, client.Saves.Count);
+        Assert.All(client.Saves, save => Assert.True(save.Save.IsRefused, save.Save.ErrorText));
+        Assert.Empty(session.Stored(m_DatabaseManager.FirstUploadClass));
+        Assert.Empty(session.Stored(m_DatabaseManager.RetryUploadClass));
+    }
+
+    private static CloudSave Wait(CloudSave save)
+    {
+        Assert.True(SpinWait.SpinUntil(() => save.IsCompleted, ParseServerSession.Patient), "the save never completed");
+        return save;
+    }
+}
