@@ -1,5 +1,6 @@
 using Foundry.Log;
 using Foundry.Store;
+using PaintDrop.Shared;
 
 namespace PaintDrop.AdOffer;
 
@@ -42,8 +43,8 @@ public static class AdOfferPacing
     public static AdOfferTurn Next(int state, int step)
     {
         step = Math.Max(step, 1);
-        if (state % step != 0)
-            return new AdOfferTurn(unchecked(state + 1), step, false);
+        if (SafeMath.Remainder(state, step) != 0)
+            return new AdOfferTurn(SafeMath.Increment(state), step, false);
         var nextStep = step >= LongestStep ? 2 : step + 1;
         return new AdOfferTurn(1, nextStep, true);
     }

@@ -134,15 +134,14 @@ public sealed class ConnectManager : Component
     }
 
     /// <summary>
-    /// Adds <paramref name="finScore"/> to the stored points balance. A balance that is no number is
-    /// kept as it is, so nothing stored is lost, and the pot is logged as not banked.
+    /// Adds <paramref name="finScore"/> to the stored points balance. A balance that is no number counts
+    /// as 0, as the main menu shows it; the wallet keeps the old text and logs it.
     /// </summary>
     public void BankPot(int finScore)
     {
-        var wallet = new PointsWallet(Engine.Services.Store);
-        if (!wallet.TryBank(finScore, out var balance))
+        if (!new PointsWallet(Engine.Services.Store).TryAdd(finScore, out var balance))
         {
-            GameLog.Write(Tag + "积分余额“" + LogText.Printable(wallet.StoredText) + "”不是数字，按 0 计；原来的记录保持不变，这次的 " + finScore + " P 没有存入");
+            GameLog.Write(Tag + "积分余额加上 " + finScore + " P 后超出范围，保持不变");
             return;
         }
         GameLog.Write(Tag + "存入 " + finScore + " P，积分余额：" + StoredNumber.Format(balance));

@@ -1,6 +1,4 @@
 using System.CommandLine;
-using System.CommandLine.Parsing;
-using Foundry.Automation;
 
 namespace PaintDrop.Hosting;
 
@@ -16,11 +14,12 @@ public static class GameCommandLine
         Description = "Run without a window at a fixed 1/60 s per frame, as fast as the processor allows",
     };
 
-    private static readonly Option<FileInfo> Script = new Option<FileInfo>("--script")
+    private static readonly Option<FileInfo> Script = new("--script")
     {
         Description = "Run an automation script; exit 0 when every check held, else 1",
         HelpName = "FILE",
-    }.AcceptExistingOnly();
+        CustomParser = static result => OptionValues.ExistingFile(result, "--script", "tests/scripts/level-fail-home.script"),
+    };
 
     private static readonly Option<string> DataDir = new("--data-dir")
     {
@@ -33,13 +32,14 @@ public static class GameCommandLine
     {
         Description = "Seed of the game's randomness (default: a fresh seed, logged)",
         HelpName = "N",
+        CustomParser = static result => OptionValues.WholeNumber(result, "--seed", "42"),
     };
 
     private static readonly Option<DateOnly?> Date = new("--date")
     {
         Description = "Start the clock on this day, keeping the time of day",
         HelpName = "YYYY-MM-DD",
-        CustomParser = ParseDate,
+        CustomParser = static result => OptionValues.Day(result, "--date", "2025-03-01"),
     };
 
     private static readonly Option<string> Screenshot = new("--screenshot")
@@ -54,10 +54,11 @@ public static class GameCommandLine
         HelpName = "NAME",
     };
 
-    private static readonly Option<int?> Frames = new Option<int?>("--frames")
+    private static readonly Option<int?> Frames = new("--frames")
     {
         Description = "Without a script: stop after N frames (default: run until Ctrl+C or the window closes)",
         HelpName = "N",
+        CustomParser = static result => OptionValues.WholeNumber(result, "--frames", "600", minimum: 1),
     };
 
     private static readonly Argument<string> Key = new("KEY") { Description = "The stored key" };
@@ -65,15 +66,6 @@ public static class GameCommandLine
     private static readonly Argument<string> Kind = new Argument<string>("TYPE") { Description = "int or text" }.AcceptOnlyFromAmong("int", "text");
 
     private static readonly Argument<string> Value = new("VALUE") { Description = "The value to store" };
-
-    static GameCommandLine()
-    {
-        Frames.Validators.Add(static result =>
-        {
-            if (result.GetValueOrDefault<int?>() is < 1)
-                result.AddError("--frames must be at least 1.");
-        });
-    }
 
     /// <summary>Parses <paramref name="args"/> and runs the chosen command; returns the exit code.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
@@ -150,14 +142,5 @@ public static class GameCommandLine
             return ExitCodes.Failure;
         }
         return run(new StoreCommands(DataFolder.Resolve(result.GetValue(DataDir)), result.InvocationConfiguration.Output, error), result);
-    }
-
-    private static DateOnly? ParseDate(ArgumentResult result)
-    {
-        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
-        if (ScriptArguments.TryDate(text, out var day))
-            return day;
-        result.AddError($"'{text}' is not a date of the form YYYY-MM-DD.");
-        return null;
     }
 }

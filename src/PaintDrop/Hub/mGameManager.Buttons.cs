@@ -33,9 +33,9 @@ public sealed partial class mGameManager
         }
         var store = Engine.Services.Store;
         store.SetInt(LevelKey, 0);
-        store.SetInt(PrefKeys.NAME_PLAY_GAMES_TIMES, store.GetInt(PrefKeys.NAME_PLAY_GAMES_TIMES) + 1);
+        var plays = StoredCounter.Increment(store, PrefKeys.NAME_PLAY_GAMES_TIMES);
         taskManager?.Add_TaskValue(TaskPlayGames, 1);
-        if (store.GetInt(PrefKeys.NAME_PLAY_GAMES_TIMES) < PlaysWithoutAd)
+        if (plays < PlaysWithoutAd)
             FadeToGame();
         else
             My_AdsManager.GetInstance().ShowAds(OnPlayInterstitialClosed, OnPlayRewardedFinished, OnPlayNoAd);

@@ -1,6 +1,7 @@
 using Foundry.Log;
 using Foundry.Runtime;
 using Foundry.Scene;
+using PaintDrop.Shared;
 
 namespace PaintDrop.LevelGame;
 
@@ -38,8 +39,8 @@ public sealed class LevelDataRecorder : Component
     public void Win_Next()
     {
         var k = Math.Min(lvlIndex, lvl_Score.Count - 1);
-        allScore += PointsAt(k);
-        lvlIndex += 1;
+        allScore = SafeMath.AddSaturating(allScore, PointsAt(k));
+        lvlIndex = SafeMath.Increment(lvlIndex);
     }
 
     /// <summary>Hands the pot to <paramref name="onBank"/>, empties it and ends the run's recorder.</summary>

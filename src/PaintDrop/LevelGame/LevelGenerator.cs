@@ -3,6 +3,7 @@ using Foundry.Log;
 using Foundry.Runtime;
 using Foundry.Scene;
 using PaintDrop.GameEnd;
+using PaintDrop.Shared;
 
 namespace PaintDrop.LevelGame;
 
@@ -189,8 +190,7 @@ public sealed class LevelGenerator : Component
     internal void OnWinNextPressed()
     {
         GameLog.Write("【弹出菜单】成功【右】按钮");
-        var store = Engine.Services.Store;
-        store.SetInt(LevelLoader.LevelKey, store.GetInt(LevelLoader.LevelKey) + 1);
+        StoredCounter.Increment(Engine.Services.Store, LevelLoader.LevelKey);
         if (manager is not null && manager.gameOver && !manager.loading)
             manager.NextLevel();
     }

@@ -70,17 +70,19 @@ public class BankPotTests
     [InlineData("1e400")]
     [InlineData("12,5")]
     [InlineData("🎨\u0000\n")]
-    public void ABalanceThatIsNoNumberIsKeptAndThePotIsReportedNotBanked(string stored)
+    public void ABalanceThatIsNoNumberCountsAsZeroAndIsKeptUnderItsOwnKey(string stored)
     {
         rig.Game.Store.SetString(PrefKeys.M_NAME_POINTS, stored);
 
         using (new CultureScope("en-US"))
             Connect.BankPot(25);
 
-        Assert.Equal(stored, rig.Balance);
+        Assert.Equal("25", rig.Balance);
+        Assert.Equal(stored, rig.Game.Store.GetString(PointsWallet.UnreadableKey));
         var line = Assert.Single(rig.Game.Log, l => l.Contains("不是数字", StringComparison.Ordinal));
-        Assert.Contains("这次的 25 P 没有存入", line, StringComparison.Ordinal);
+        Assert.Contains(PointsWallet.UnreadableKey, line, StringComparison.Ordinal);
         Assert.DoesNotContain('\n', line);
+        Assert.True(rig.Game.Logged("存入 25 P，积分余额：25"));
     }
 
     [Fact]

@@ -57,6 +57,40 @@ public class CommandLineTests
         Assert.Contains(reason, error, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("--seed", "abc", "--seed: 'abc' is not a whole number (expected e.g. --seed 42).")]
+    [InlineData("--seed", "4.5", "--seed: '4.5' is not a whole number (expected e.g. --seed 42).")]
+    [InlineData("--seed", "1e3", "--seed: '1e3' is not a whole number (expected e.g. --seed 42).")]
+    [InlineData("--seed", "99999999999", "--seed: '99999999999' is out of range: a whole number from -2147483648 to 2147483647 (expected e.g. --seed 42).")]
+    [InlineData("--seed", "-2147483649", "--seed: '-2147483649' is out of range")]
+    [InlineData("--frames", "x", "--frames: 'x' is not a whole number (expected e.g. --frames 600).")]
+    [InlineData("--frames", "-5", "--frames must be at least 1, not '-5' (expected e.g. --frames 600).")]
+    [InlineData("--date", "tomorrow", "--date: 'tomorrow' is not a date of the form YYYY-MM-DD (expected e.g. --date 2025-03-01).")]
+    [InlineData("--script", "/no/such/script.txt", "--script: '/no/such/script.txt' is not an existing file (expected e.g. --script ")]
+    public void AWrongOptionValueNamesTheOptionAndTheFormItTakes(string option, string value, string message)
+    {
+        using var folder = new TempFolder();
+        var (code, _, error) = Run("--headless", "--data-dir", folder.Path, option, value);
+
+        Assert.Equal(ExitCodes.Failure, code);
+        Assert.StartsWith(message, error, StringComparison.Ordinal);
+        Assert.DoesNotContain("System.", error, StringComparison.Ordinal);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(folder.Path));
+    }
+
+    [Theory]
+    [InlineData("--seed", "-2147483648")]
+    [InlineData("--seed", "2147483647")]
+    [InlineData("--seed", "+7")]
+    [InlineData("--frames", "1")]
+    [InlineData("--date", "2024-02-29")]
+    public void AGoodOptionValueParsesWithoutError(string option, string value)
+    {
+        var result = GameCommandLine.Build().Parse(["--headless", option, value]);
+
+        Assert.Empty(result.Errors);
+    }
+
     internal static (int Code, string Output, string Error) Run(params string[] args)
     {
         using var output = new StringWriter();

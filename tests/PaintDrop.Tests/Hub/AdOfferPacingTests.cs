@@ -18,7 +18,11 @@ public class AdOfferPacingTests
     [InlineData(3, 0, 1, 2, true)]
     [InlineData(5, -3, 1, 2, true)]
     [InlineData(int.MinValue, -1, 1, 2, true)]
-    [InlineData(int.MaxValue, 2, int.MinValue, 2, false)]
+    [InlineData(int.MaxValue, 2, int.MaxValue, 2, false)]
+    [InlineData(int.MaxValue - 1, 4, int.MaxValue, 4, false)]
+    [InlineData(int.MinValue, 2, 1, 3, true)]
+    [InlineData(int.MinValue, int.MaxValue, int.MinValue + 1, int.MaxValue, false)]
+    [InlineData(-1, int.MinValue, 1, 2, true)]
     public void EachStartCountsUpOrOpensTheOfferAndWidensTheGap(int state, int step, int nextState, int nextStep, bool opens) =>
         Assert.Equal(new AdOfferTurn(nextState, nextStep, opens), AdOfferPacing.Next(state, step));
 
@@ -66,5 +70,26 @@ public class AdOfferPacingTests
 
         Assert.Equal(1, store.GetInt(PopMenu_AdsInGame.NAME_PLAY_STATE));
         Assert.Equal(2, store.GetInt(PopMenu_AdsInGame.NAME_PLAY_ADD_STEP));
+    }
+
+    [Theory]
+    [InlineData(int.MinValue)]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(int.MaxValue)]
+    public void AStoredStateAtAnyIntegerOnlyCountsUpOrStartsOver(int state)
+    {
+        var store = KeyValueStore.InMemory();
+        store.SetInt(PopMenu_AdsInGame.NAME_PLAY_STATE, state);
+        store.SetInt(PopMenu_AdsInGame.NAME_PLAY_ADD_STEP, 2);
+
+        for (var start = 0; start < 10; start++)
+        {
+            var before = store.GetInt(PopMenu_AdsInGame.NAME_PLAY_STATE);
+            var opens = AdOfferPacing.CountMenuStart(store);
+            var after = store.GetInt(PopMenu_AdsInGame.NAME_PLAY_STATE);
+
+            Assert.True(opens ? after == 1 : after >= before, $"state {before} went to {after}");
+        }
     }
 }

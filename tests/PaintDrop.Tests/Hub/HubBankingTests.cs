@@ -25,6 +25,27 @@ public class HubBankingTests
         Assert.Equal("135 P", rig.Text("text_Points"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheHubAndTheBankReadAnUnreadableBalanceAsZeroAndKeepItsText(bool bankFirst)
+    {
+        var rig = HubRig.Returning(store => store.SetString(PrefKeys.M_NAME_POINTS, "lots"));
+        var hub = rig.Hub;
+        Assert.Equal("0 P", rig.Text("text_Points"));
+
+        if (bankFirst)
+            ConnectManager.GetInstance().BankPot(25);
+        hub.Set_Points(10);
+        if (!bankFirst)
+            ConnectManager.GetInstance().BankPot(25);
+
+        Assert.Equal("35", rig.Store.GetString(PrefKeys.M_NAME_POINTS));
+        Assert.Equal("lots", rig.Store.GetString(PointsWallet.UnreadableKey));
+        rig.ReloadMenu();
+        Assert.Equal("35 P", rig.Text("text_Points"));
+    }
+
     [Fact]
     public void AChangeBeyondTheLargestBalanceIsLoggedAndChangesNothing()
     {

@@ -73,6 +73,23 @@ public class HubPlayTests
         Assert.True(rig.Hub.button_Play!.interactable);
     }
 
+    [Theory]
+    [InlineData(int.MinValue, int.MinValue + 1)]
+    [InlineData(-1, 0)]
+    [InlineData(0, 1)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void ThePlayCountStopsAtTheLargestIntegerAndThePlayStillStarts(int stored, int expected)
+    {
+        var rig = HubRig.Returning(store => store.SetInt(PrefKeys.NAME_PLAY_GAMES_TIMES, stored));
+        Assert.True(rig.FadeDone());
+
+        rig.Press("button_Play");
+
+        Assert.True(rig.ReachesGame());
+        Assert.Equal(expected, rig.Store.GetInt(PrefKeys.NAME_PLAY_GAMES_TIMES));
+        Assert.Equal(stored == int.MaxValue, rig.Game.Logged(PrefKeys.NAME_PLAY_GAMES_TIMES + " 的记录已到整数上限"));
+    }
+
     [Fact]
     public void APressWhileTheScreenFadesCountsNoPlay()
     {

@@ -10,6 +10,8 @@ public class PointsWalletTests
 
     private string Stored => store.GetString(PrefKeys.M_NAME_POINTS);
 
+    private string Kept => store.GetString(PointsWallet.UnreadableKey);
+
     [Theory]
     [InlineData("0.0", 0)]
     [InlineData("125", 125)]
@@ -46,31 +48,50 @@ public class PointsWalletTests
     }
 
     [Fact]
-    public void AHugeStoredTextIsNoNumberAndIsKeptByBanking()
+    public void AHugeStoredTextIsNoNumberAndIsKeptWholeByTheNextChange()
     {
         var huge = new string('9', 100_000);
         store.SetString(PrefKeys.M_NAME_POINTS, huge);
         var wallet = new PointsWallet(store);
 
         Assert.False(wallet.TryRead(out _));
-        Assert.False(wallet.TryBank(25, out _));
-        Assert.Equal(huge, Stored);
+        Assert.True(wallet.TryAdd(25, out _));
+        Assert.Equal("25", Stored);
+        Assert.Equal(huge, Kept);
     }
 
     [Theory]
     [InlineData("lots")]
     [InlineData("1e999")]
-    public void BankingKeepsATextThatIsNoNumberWhileTheHubsChangeReplacesIt(string text)
+    [InlineData("🎨\u0000\n")]
+    public void AChangeCountsATextThatIsNoNumberAsZeroAndKeepsItUnderItsOwnKey(string text)
     {
         store.SetString(PrefKeys.M_NAME_POINTS, text);
         var wallet = new PointsWallet(store);
 
-        Assert.False(wallet.TryBank(25, out _));
-        Assert.Equal(text, Stored);
+        Assert.True(wallet.TryAdd(25, out var points));
+        Assert.Equal(25, points);
+        Assert.Equal("25", Stored);
+        Assert.Equal(text, Kept);
 
-        Assert.True(wallet.TryAdd(40, out var points));
-        Assert.Equal(40, points);
-        Assert.Equal("40", Stored);
+        Assert.True(wallet.TryAdd(40, out points));
+        Assert.Equal(65, points);
+        Assert.Equal(text, Kept);
+    }
+
+    [Fact]
+    public void ALaterUnreadableTextIsKeptAfterTheEarlierOne()
+    {
+        var wallet = new PointsWallet(store);
+        store.SetString(PrefKeys.M_NAME_POINTS, "lots");
+        Assert.True(wallet.TryAdd(25, out _));
+        store.SetString(PrefKeys.M_NAME_POINTS, "more");
+        Assert.True(wallet.TryAdd(5, out _));
+        store.SetString(PrefKeys.M_NAME_POINTS, "more");
+        Assert.True(wallet.TryAdd(5, out _));
+
+        Assert.Equal("5", Stored);
+        Assert.Equal("lots\nmore", Kept);
     }
 
     [Theory]
@@ -101,6 +122,18 @@ public class PointsWalletTests
         Assert.False(wallet.TryAdd(delta, out var points));
         Assert.Equal(double.MaxValue, points);
         Assert.Equal("1.7976931348623157E+308", Stored);
+    }
+
+    [Fact]
+    public void AChangeThatStoresNothingKeepsAnUnreadableTextWhereItIs()
+    {
+        store.SetString(PrefKeys.M_NAME_POINTS, "lots");
+
+        Assert.False(new PointsWallet(store).TryAdd(double.NaN, out var points));
+
+        Assert.Equal(0, points);
+        Assert.Equal("lots", Stored);
+        Assert.Equal("", Kept);
     }
 
     [Theory]
@@ -134,10 +167,10 @@ public class PointsWalletTests
         var bank = new PointsWallet(shared);
         var hub = new PointsWallet(shared);
         if (bankFirst)
-            Assert.True(bank.TryBank(pot, out _));
+            Assert.True(bank.TryAdd(pot, out _));
         Assert.True(hub.TryAdd(delta, out _));
         if (!bankFirst)
-            Assert.True(bank.TryBank(pot, out _));
+            Assert.True(bank.TryAdd(pot, out _));
         return shared.GetString(PrefKeys.M_NAME_POINTS);
     }
 }

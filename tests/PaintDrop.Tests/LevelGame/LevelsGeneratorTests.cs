@@ -199,6 +199,23 @@ public class LevelsGeneratorTests
         Assert.True(manager.fade!.IsTriggerSet("Fade"));
     }
 
+    [Theory]
+    [InlineData(int.MinValue, int.MinValue + 1)]
+    [InlineData(-1, 0)]
+    [InlineData(0, 1)]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    public void TheNextButtonsLevelCountStopsAtTheLargestInteger(int stored, int expected)
+    {
+        var rig = new LevelsRig();
+        var (generator, _, _, _) = BuildLevelWithBall(rig, out _);
+        rig.Store.SetInt(LevelLoader.LevelKey, stored);
+
+        generator.OnWinNextPressed();
+
+        Assert.Equal(expected, rig.Store.GetInt(LevelLoader.LevelKey));
+        Assert.Equal(stored == int.MaxValue ? 1 : 0, rig.LogCount(LevelLoader.LevelKey + " 的记录已到整数上限"));
+    }
+
     [Fact]
     public void TheBackButtonResetsTheRunToTheFirstLevel()
     {

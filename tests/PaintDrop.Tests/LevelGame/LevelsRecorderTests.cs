@@ -36,6 +36,24 @@ public class LevelsRecorderTests
         Assert.Equal([1, 2, 12, 112, 212], pots);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, int.MaxValue)]
+    [InlineData((int.MaxValue / 2) + 1, int.MaxValue)]
+    [InlineData(int.MinValue, int.MinValue)]
+    [InlineData(-1, -3)]
+    [InlineData(0, 0)]
+    public void ThePotStopsAtTheIntegerLimitsInsteadOfWrapping(int points, int afterTwoWins)
+    {
+        var rig = new LevelsRig();
+        var recorder = LevelDataRecorder.EnsureForRun(rig.Engine, [points]);
+        rig.Step();
+
+        recorder.Win_Next();
+        recorder.Win_Next();
+
+        Assert.Equal(afterTwoWins, recorder.allScore);
+    }
+
     [Fact]
     public void WinNoWithoutACallbackStillEmptiesThePotAndEndsTheRecorder()
     {
