@@ -1,5 +1,4 @@
 using Foundry.Runtime;
-using PaintDrop.Hosting;
 using PaintDrop.LevelGame;
 using PaintDrop.LuckDraw;
 using PaintDrop.MoreGames;

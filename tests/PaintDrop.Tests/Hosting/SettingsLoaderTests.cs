@@ -1,4 +1,5 @@
 using PaintDrop.Hosting;
+using PaintDrop.Shared;
 
 namespace PaintDrop.Tests.Hosting;
 

@@ -1,4 +1,4 @@
-namespace PaintDrop.Hosting;
+namespace PaintDrop.Shared;
 
 /// <summary>Fill of each advertisement kind from 0 (never) to 1 (always).</summary>
 public sealed class AdSettings
