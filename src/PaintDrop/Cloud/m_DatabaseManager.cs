@@ -58,6 +58,19 @@ public sealed class m_DatabaseManager : Component
         set => Volatile.Write(ref retries, value);
     }
 
+    /// <summary>
+    /// The one cloud user record of the run: created by the first screen that needs it and kept across
+    /// screen changes, so a retry started at start-up reaches its uploads on the main menu.
+    /// </summary>
+    public static void Ensure(Engine engine)
+    {
+        if (LiveInstance(engine) is not null)
+            return;
+        var obj = engine.CreateObject("m_DatabaseManager");
+        obj.AddComponent<m_DatabaseManager>();
+        obj.MarkSurvivesScreenChanges();
+    }
+
     /// <summary><see cref="instance"/> when it is alive in <paramref name="engine"/>, else null.</summary>
     public static m_DatabaseManager? LiveInstance(Engine engine)
     {

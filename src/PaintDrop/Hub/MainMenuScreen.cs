@@ -1,7 +1,10 @@
 using Foundry.Runtime;
+using PaintDrop.Ads;
+using PaintDrop.Cloud;
 using PaintDrop.LevelGame;
 using PaintDrop.LuckDraw;
 using PaintDrop.MoreGames;
+using PaintDrop.Popups;
 using PaintDrop.Rating;
 using PaintDrop.Shared;
 using PaintDrop.SignIn;
@@ -42,9 +45,9 @@ public static class MainMenuScreen
         hub.dayManager = SignInPanel.Build(engine, root);
         hub.luckDrawManager = LuckDrawPanel.Build(engine, root);
         hub.ratingManager = RatingPanel.Build(engine, root, settings);
-        ScreenParts.PopupManager(engine, canvas);
-        ScreenParts.EnsureDatabase(engine);
-        ScreenParts.EnsureAdManager(engine);
+        MenuPopUpManager.Create(engine, canvas);
+        m_DatabaseManager.Ensure(engine);
+        MultAdsManager_WithPlugins.Ensure(engine);
     }
 
     private static void Configure(mGameManager hub)

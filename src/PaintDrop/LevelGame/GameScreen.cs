@@ -5,6 +5,7 @@ using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.UI;
 using PaintDrop.Ads;
+using PaintDrop.Popups;
 using PaintDrop.Shared;
 using PaintDrop.Shop;
 
@@ -48,7 +49,7 @@ public static class GameScreen
         Shadow(engine, art, ball);
         ball.Object.GetComponent<Powerup>()!.barFill = hud.PowerBar;
         Theme(engine, art, rig);
-        ScreenParts.PopupManager(engine, canvas);
+        MenuPopUpManager.Create(engine, canvas);
         LevelDataRecorder.EnsureForRun(engine, GameLevels.PotPoints);
         MultAdsManager_WithPlugins.Ensure(engine);
         engine.CreateObject("MyShowBannerAds").AddComponent<MyShowBannerAds>();

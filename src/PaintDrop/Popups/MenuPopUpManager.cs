@@ -32,6 +32,14 @@ public sealed class MenuPopUpManager : Component
     /// <summary>One backdrop per open popup, pushed and popped in step with <see cref="popupStack"/>.</summary>
     public readonly Stack<SceneObject> backdropStack = new();
 
+    /// <summary>The screen's own popup manager, placing popups on <paramref name="canvas"/> (the object named like its field).</summary>
+    public static MenuPopUpManager Create(Engine engine, Canvas canvas)
+    {
+        var manager = engine.CreateObject("MenuPopUpManager").AddComponent<MenuPopUpManager>();
+        manager.canvas = canvas;
+        return manager;
+    }
+
     /// <summary><see cref="instance"/> when it is alive in <paramref name="engine"/>, else null.</summary>
     public static MenuPopUpManager? LiveInstance(Engine engine)
     {

@@ -1,40 +1,12 @@
 using System.Numerics;
 using Foundry.Runtime;
 using Foundry.Scene;
-using Foundry.UI;
-using PaintDrop.Ads;
-using PaintDrop.Cloud;
-using PaintDrop.Popups;
 
 namespace PaintDrop.Shared;
 
-/// <summary>Pieces that several screens hold: the popup manager, the cloud user record and the paint splats of the backgrounds.</summary>
+/// <summary>Pieces that several screens hold: the paint splats of the backgrounds.</summary>
 public static class ScreenParts
 {
-    /// <summary>The screen's own popup manager, placing popups on <paramref name="canvas"/> (the object named like its field).</summary>
-    public static MenuPopUpManager PopupManager(Engine engine, Canvas canvas)
-    {
-        var manager = engine.CreateObject("MenuPopUpManager").AddComponent<MenuPopUpManager>();
-        manager.canvas = canvas;
-        return manager;
-    }
-
-    /// <summary>
-    /// The one cloud user record of the run: created by the first screen that needs it and kept across
-    /// screen changes, so a retry started at start-up reaches its uploads on the main menu.
-    /// </summary>
-    public static void EnsureDatabase(Engine engine)
-    {
-        if (m_DatabaseManager.LiveInstance(engine) is not null)
-            return;
-        var obj = engine.CreateObject("m_DatabaseManager");
-        obj.AddComponent<m_DatabaseManager>();
-        obj.MarkSurvivesScreenChanges();
-    }
-
-    /// <summary>The ad manager of the run, from the first screen on, so the first request finds an ad loaded.</summary>
-    public static void EnsureAdManager(Engine engine) => MultAdsManager_WithPlugins.Ensure(engine);
-
     /// <summary>Big soft paint splats in the corners, drifting slowly.</summary>
     public static void Splats(Engine engine, SceneObject parent)
     {

@@ -14,7 +14,7 @@ namespace PaintDrop.Startup;
 /// </summary>
 public sealed class InitMyGame : Component
 {
-    public const string MainMenuScene = "主菜单";
+    public const string MainMenuScene = SceneNames.MainMenu;
     public const float LoadDelaySeconds = 4.0f;
 
     /// <summary>Alpha per second of the fade to the main menu.</summary>

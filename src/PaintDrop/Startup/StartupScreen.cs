@@ -2,6 +2,9 @@ using System.Numerics;
 using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.UI;
+using PaintDrop.Ads;
+using PaintDrop.Cloud;
+using PaintDrop.Popups;
 using PaintDrop.Shared;
 
 namespace PaintDrop.Startup;
@@ -21,9 +24,9 @@ public static class StartupScreen
         Hero(engine, root);
         Loading(engine, root);
         engine.CreateObject("InitMyGame").AddComponent<InitMyGame>();
-        ScreenParts.PopupManager(engine, canvas);
-        ScreenParts.EnsureDatabase(engine);
-        ScreenParts.EnsureAdManager(engine);
+        MenuPopUpManager.Create(engine, canvas);
+        m_DatabaseManager.Ensure(engine);
+        MultAdsManager_WithPlugins.Ensure(engine);
     }
 
     private static void Title(Engine engine, SceneObject root)

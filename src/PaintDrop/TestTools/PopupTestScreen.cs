@@ -1,5 +1,6 @@
 using System.Numerics;
 using Foundry.Runtime;
+using PaintDrop.Popups;
 using PaintDrop.Shared;
 
 namespace PaintDrop.TestTools;
@@ -14,7 +15,7 @@ public static class PopupTestScreen
         UiFactory.Gradient(engine, root, "Background", UiPalette.SkyTop, UiPalette.SkyBottom);
         UiFactory.Label(engine, root, "Title", "Popup test", TextStyle.ScreenTitle, new Vector2(0, -800), new Vector2(1000, 160));
         UiFactory.Label(engine, root, "Note", "Four test popups open on top of each other. Close them from the top.", TextStyle.OnDarkCaption, new Vector2(0, -670), new Vector2(900, 120));
-        ScreenParts.PopupManager(engine, canvas);
+        MenuPopUpManager.Create(engine, canvas);
         engine.CreateObject("SceneManager_Test").AddComponent<SceneManager_Test>();
     }
 }

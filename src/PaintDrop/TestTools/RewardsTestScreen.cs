@@ -2,6 +2,7 @@ using System.Numerics;
 using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.UI;
+using PaintDrop.Popups;
 using PaintDrop.Shared;
 
 namespace PaintDrop.TestTools;
@@ -27,7 +28,7 @@ public static class RewardsTestScreen
         Button(engine, root, "button_Filed", "Fail popup", new Vector2(-240, -480)).onClick.AddListener(() => popups.Filed = true);
         Button(engine, root, "button_Win", "Win popup", new Vector2(240, -480)).onClick.AddListener(() => popups.Win = true);
         Probe(engine, root);
-        ScreenParts.PopupManager(engine, canvas);
+        MenuPopUpManager.Create(engine, canvas);
     }
 
     private static void Probe(Engine engine, SceneObject root)

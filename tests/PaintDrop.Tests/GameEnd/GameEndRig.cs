@@ -83,7 +83,7 @@ public sealed class GameEndRig
     private void Build(Engine engine)
     {
         var canvas = UiFactory.Canvas(engine, "canvas");
-        ScreenParts.PopupManager(engine, canvas);
+        MenuPopUpManager.Create(engine, canvas);
         LevelDataRecorder.EnsureForRun(engine, lvlScore);
         MultAdsManager_WithPlugins.Ensure(engine);
     }

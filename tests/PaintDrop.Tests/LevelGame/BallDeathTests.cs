@@ -2,6 +2,7 @@ using System.Numerics;
 using Foundry.Runtime;
 using PaintDrop.GameEnd;
 using PaintDrop.LevelGame;
+using PaintDrop.Popups;
 using PaintDrop.Shared;
 
 namespace PaintDrop.Tests.LevelGame;
@@ -34,7 +35,7 @@ public class BallDeathTests
     [Fact]
     public void TheFailPopupsBackButtonStartsTheNextRunAtLevelOne()
     {
-        ScreenParts.PopupManager(rig.Engine, UiFactory.Canvas(rig.Engine, "canvas"));
+        MenuPopUpManager.Create(rig.Engine, UiFactory.Canvas(rig.Engine, "canvas"));
         rig.Game.Store.SetInt(LevelLoader.LevelKey, 3);
 
         rig.StepUntil(() => rig.Game.Find(FailPopup) is not null);

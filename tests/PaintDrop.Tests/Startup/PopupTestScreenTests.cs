@@ -27,7 +27,7 @@ public class PopupTestScreenTests
         game.Engine.Screens.Register("Flags", e =>
         {
             var canvas = UiFactory.Canvas(e, "Canvas");
-            ScreenParts.PopupManager(e, canvas);
+            MenuPopUpManager.Create(e, canvas);
             var test = e.CreateObject("SceneManager_Test").AddComponent<SceneManager_Test>();
             test.open_Menu_2 = false;
             test.open_Menu_3 = false;

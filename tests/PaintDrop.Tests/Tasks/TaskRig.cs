@@ -63,7 +63,7 @@ internal sealed class TaskRig
         rig.Engine.Templates.Register(PopupPaths.MoreGame, e => MoreGamePopupTemplate.Build(e, "https://example.com/games"));
         rig.Load(canvas =>
         {
-            ScreenParts.PopupManager(rig.Engine, canvas.GetComponent<Canvas>()!);
+            MenuPopUpManager.Create(rig.Engine, canvas.GetComponent<Canvas>()!);
             rig.MoreGame = MoreGameButton.Build(rig.Engine, canvas);
             configure?.Invoke(rig.MoreGame);
         });
