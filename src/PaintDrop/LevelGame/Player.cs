@@ -6,7 +6,6 @@ using Foundry.Physics;
 using Foundry.Render;
 using Foundry.Runtime;
 using Foundry.Scene;
-using PaintDrop.GameEnd;
 
 namespace PaintDrop.LevelGame;
 
@@ -352,7 +351,7 @@ public sealed class Player : Component
     private void Die()
     {
         GameLog.Write("【关卡失败！！！】");
-        ConnectManager.GetInstance().GameOver(0, OnFailShown, OnFailBack, OnFailWatchAds);
+        GameEndReport.Send(Engine, 0, OnFailShown, OnFailBack, OnFailWatchAds);
         ShakeCamera(0.1f, 0.2f);
         if (explosion is not null)
             Engine.Instantiate(explosion, Transform.Position, Transform.Rotation);

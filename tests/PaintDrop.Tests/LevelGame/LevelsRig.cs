@@ -6,6 +6,7 @@ using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.Store;
 using Foundry.UI;
+using PaintDrop.GameEnd;
 using PaintDrop.LevelGame;
 using PaintDrop.Popups;
 
@@ -26,6 +27,7 @@ internal sealed class LevelsRig
         MenuPopUpManager.instance = null;
         LevelDataRecorder.instance = null;
         Engine = new Engine(new EngineServices { Store = Store, Seed = Seed, Audio = Sounds });
+        ConnectManagerGameEnd.Install(Engine);
         Pointer = new ScriptedInput(Engine);
         Engine.InputSource = Pointer;
         LogMark = GameLog.Tail.Mark;
