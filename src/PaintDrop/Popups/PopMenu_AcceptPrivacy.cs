@@ -1,6 +1,6 @@
 using Foundry.Runtime;
 using Foundry.UI;
-using PaintDrop.Startup;
+using PaintDrop.Shared;
 
 namespace PaintDrop.Popups;
 
@@ -18,7 +18,7 @@ public sealed class PopMenu_AcceptPrivacy : Popup
     {
         if (IsClosing)
             return;
-        Engine.FindFirst<InitMyGame>()?.StartLoadGame();
+        Engine.FindFirst<IStartupSequence>()?.StartLoadGame();
         Close();
     }
 
