@@ -3,6 +3,7 @@ using Foundry.Runtime;
 using Foundry.Store;
 using PaintDrop.Hosting;
 using PaintDrop.LevelGame;
+using PaintDrop.Shared;
 using PaintDrop.TestTools;
 
 namespace PaintDrop.Bench;

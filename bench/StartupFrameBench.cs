@@ -2,6 +2,7 @@ using Foundry.Log;
 using Foundry.Runtime;
 using Foundry.Store;
 using PaintDrop.Hosting;
+using PaintDrop.Shared;
 
 namespace PaintDrop.Bench;
 

@@ -1,6 +1,6 @@
 using Foundry.Cloud;
 using Foundry.Log;
-using PaintDrop.Hosting;
+using PaintDrop.Shared;
 
 namespace PaintDrop.Cloud;
 

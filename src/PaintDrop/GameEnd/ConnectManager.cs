@@ -6,7 +6,6 @@ using PaintDrop.Ads;
 using PaintDrop.LevelGame;
 using PaintDrop.Popups;
 using PaintDrop.Shared;
-using PaintDrop.Startup;
 
 namespace PaintDrop.GameEnd;
 
@@ -219,7 +218,7 @@ public sealed class ConnectManager : Component
             menu.button_WatchAds.interactable = false;
     }
 
-    private void FadeToMainMenu() => SceneFader.Get(Engine).FadeTo(InitMyGame.MainMenuScene, new Color(0, 0, 0, 1), FadeSpeed);
+    private void FadeToMainMenu() => SceneFader.Get(Engine).FadeTo(SceneNames.MainMenu, new Color(0, 0, 0, 1), FadeSpeed);
 
     private void Open<T>(string path, Action<T> setup)
         where T : Popup

@@ -31,6 +31,7 @@ public static class GameScreens
         engine.Screens.Register(Game, GameScreen.Build);
         engine.Screens.Register(RewardsTest, RewardsTestScreen.Build);
         RegisterPopups(engine, settings);
+        ConnectManagerGameEnd.Install(engine);
     }
 
     private static void RegisterPopups(Engine engine, GameSettings settings)

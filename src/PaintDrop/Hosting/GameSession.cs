@@ -7,6 +7,7 @@ using Foundry.Log;
 using Foundry.Runtime;
 using Foundry.Store;
 using PaintDrop.Cloud;
+using PaintDrop.Shared;
 
 namespace PaintDrop.Hosting;
 

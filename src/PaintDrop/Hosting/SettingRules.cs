@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Net;
 using Foundry.Browser;
 using PaintDrop.Cloud;
+using PaintDrop.Shared;
 
 namespace PaintDrop.Hosting;
 

@@ -1,7 +1,6 @@
 using Foundry.Runtime;
 using PaintDrop.Ads;
 using PaintDrop.Cloud;
-using PaintDrop.Hosting;
 using PaintDrop.LevelGame;
 using PaintDrop.LuckDraw;
 using PaintDrop.MoreGames;

@@ -5,11 +5,12 @@ using Foundry.Audio;
 using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.UI;
+using PaintDrop.Shop;
 
 namespace PaintDrop.LevelGame;
 
 /// <summary>Runs one level: first tap, score, progress bar, shop panel and reloads.</summary>
-public sealed class GameManager : Component
+public sealed class GameManager : Component, IShopHost
 {
     public const float ScoreEffectSeconds = 1f / 6f;
     public const float FadeSeconds = 0.4f;

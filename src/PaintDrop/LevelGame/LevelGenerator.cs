@@ -2,7 +2,6 @@ using System.Numerics;
 using Foundry.Log;
 using Foundry.Runtime;
 using Foundry.Scene;
-using PaintDrop.GameEnd;
 using PaintDrop.Shared;
 
 namespace PaintDrop.LevelGame;
@@ -160,7 +159,7 @@ public sealed class LevelGenerator : Component
             StartRoutine(finish.Confetti());
         TellManager();
         EndBulletMode();
-        ConnectManager.GetInstance().GameOver(1, OnWinShown, OnWinBackPressed, OnWinNextPressed);
+        GameEndReport.Send(Engine, 1, OnWinShown, OnWinBackPressed, OnWinNextPressed);
     }
 
     private void TellManager()

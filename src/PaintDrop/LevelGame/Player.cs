@@ -6,12 +6,12 @@ using Foundry.Physics;
 using Foundry.Render;
 using Foundry.Runtime;
 using Foundry.Scene;
-using PaintDrop.GameEnd;
+using PaintDrop.Shop;
 
 namespace PaintDrop.LevelGame;
 
 /// <summary>The paint ball: bounces and paints, rises and shoots, breaks centres, dies, and turns into a bullet.</summary>
-public sealed class Player : Component
+public sealed class Player : Component, IShopBall
 {
     public const string ObstacleTag = "Obstacle";
     public const string BreakableTag = "Breakable";
@@ -135,6 +135,12 @@ public sealed class Player : Component
     }
 
     /// <summary>Paints the ball's material with <see cref="color"/>, keeping the material's alpha when asked.</summary>
+    public void ShowColour(Color colour)
+    {
+        color = colour;
+        UpdateColor(true);
+    }
+
     public void UpdateColor(bool keepAlpha)
     {
         var material = rend?.Material;
@@ -352,7 +358,7 @@ public sealed class Player : Component
     private void Die()
     {
         GameLog.Write("【关卡失败！！！】");
-        ConnectManager.GetInstance().GameOver(0, OnFailShown, OnFailBack, OnFailWatchAds);
+        GameEndReport.Send(Engine, 0, OnFailShown, OnFailBack, OnFailWatchAds);
         ShakeCamera(0.1f, 0.2f);
         if (explosion is not null)
             Engine.Instantiate(explosion, Transform.Position, Transform.Rotation);

@@ -5,7 +5,6 @@ using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.UI;
 using PaintDrop.Ads;
-using PaintDrop.Hub;
 using PaintDrop.Shared;
 
 namespace PaintDrop.LuckDraw;
@@ -255,7 +254,7 @@ public sealed class LuckDrawMananger : FeaturePanel
     {
         spinRequested = true;
         SetInteractable(button_GO, false);
-        var tasks = mGameManager.instance?.taskManager;
+        var tasks = Engine.FindFirst<ITaskProgress>();
         if (tasks is null)
             GameLog.Write("【抽奖】没有任务管理器，这次抽奖没有计入任务“" + SpinTaskName + "”");
         else
@@ -318,7 +317,7 @@ public sealed class LuckDrawMananger : FeaturePanel
         GameLog.Write(RewardLine);
         var cell = drawItems_All[drawItem_NowIndex];
         GameLog.Write(RewardKindLine + cell.kind + RewardValueLine + cell.reward_Value.ToString(CultureInfo.InvariantCulture));
-        var hub = mGameManager.instance;
+        var hub = Engine.FindFirst<IRewardWallet>();
         if (hub is null)
         {
             GameLog.Write("【抽奖】没有主菜单管理器，这次奖励没有发放");

@@ -3,7 +3,6 @@ using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.UI;
 using PaintDrop.Shared;
-using PaintDrop.Startup;
 
 namespace PaintDrop.LuckDraw;
 

@@ -6,7 +6,11 @@ using PaintDrop.Shared;
 
 namespace PaintDrop.Popups;
 
-/// <summary>The field layout shared by the mail popup and the cash-out form, and the steps both use.</summary>
+/// <summary>
+/// The mail popup and the cash-out form: the shared field layout, the button wiring and the submit step.
+/// A submission marks both fields valid, checks the entries, logs, hands the address to the cloud user
+/// record and lets the form finish its own way.
+/// </summary>
 public abstract class MailFormPopup : Popup
 {
     public const string EmailPlaceholder = "Enter Gmail...";
@@ -35,27 +39,33 @@ public abstract class MailFormPopup : Popup
     /// <summary>Tint of a mark showing <see cref="sprite_No"/>.</summary>
     public Color color_No = Color.White;
 
+    public void buttonEvent_OK() => SubmitForm();
+
+    /// <summary>The close button's step.</summary>
+    public virtual void OnCloseButtonPressed() => Close();
+
     /// <summary>The address typed, with every copy of the placeholder text removed.</summary>
     protected string EnteredAddress => Entered(input_Email, EmailPlaceholder);
 
     /// <summary>The wallet code typed, with every copy of the placeholder text removed.</summary>
     protected string EnteredCode => Entered(input_Code, CodePlaceholder);
 
-    protected void HideMarks()
+    protected override void OnStart()
     {
         image_r_email?.Object.SetActive(false);
         image_r_wallet?.Object.SetActive(false);
+        button_Close?.onClick.AddListener(OnCloseButtonPressed);
+        button_OK?.onClick.AddListener(SubmitForm);
     }
 
-    /// <summary>Shows <paramref name="mark"/> with the valid or the invalid picture.</summary>
-    protected void ShowMark(Image? mark, bool valid)
-    {
-        if (mark is null)
-            return;
-        mark.Sprite = valid ? sprite_Yes : sprite_No;
-        mark.Color = valid ? color_Yes : color_No;
-        mark.Object.SetActive(true);
-    }
+    /// <summary>Checks the entries and marks their fields with the answers; false keeps the form open.</summary>
+    protected virtual bool CheckEntries(string address) => CheckAddress(address);
+
+    /// <summary>The log line of an accepted submission.</summary>
+    protected abstract string SubmittedLine(string address);
+
+    /// <summary>What follows an accepted submission, after the address went to the cloud user record.</summary>
+    protected abstract void OnSubmitted();
 
     /// <summary>Logs whether <paramref name="address"/> has the mail suffix and marks its field with the answer.</summary>
     protected bool CheckAddress(string address)
@@ -66,8 +76,31 @@ public abstract class MailFormPopup : Popup
         return valid;
     }
 
+    /// <summary>Logs whether a wallet code was typed (any text will do) and marks its field with the answer.</summary>
+    protected bool CheckCode(string code)
+    {
+        var valid = code.Length > 0;
+        ShowMark(image_r_wallet, valid);
+        GameLog.Write((valid ? "【提现】信息填写正确，钱包-->" : "【提现】信息未填写正确，钱包-->") + LogText.Printable(code));
+        return valid;
+    }
+
+    private void SubmitForm()
+    {
+        if (IsClosing)
+            return;
+        ShowMark(image_r_email, true);
+        ShowMark(image_r_wallet, true);
+        var address = EnteredAddress;
+        if (!CheckEntries(address))
+            return;
+        GameLog.Write(SubmittedLine(address));
+        SendAddress(address);
+        OnSubmitted();
+    }
+
     /// <summary>Hands the address to the cloud user record, which stores and uploads it.</summary>
-    protected void SendAddress(string address)
+    private void SendAddress(string address)
     {
         var database = Engine.Unique.Find<m_DatabaseManager>();
         if (database is null)
@@ -76,6 +109,16 @@ public abstract class MailFormPopup : Popup
             return;
         }
         database.CreateUser(address);
+    }
+
+    /// <summary>Shows <paramref name="mark"/> with the valid or the invalid picture.</summary>
+    private void ShowMark(Image? mark, bool valid)
+    {
+        if (mark is null)
+            return;
+        mark.Sprite = valid ? sprite_Yes : sprite_No;
+        mark.Color = valid ? color_Yes : color_No;
+        mark.Object.SetActive(true);
     }
 
     private static string Entered(TextInput? input, string placeholder) =>

@@ -2,7 +2,6 @@ using Foundry.Runtime;
 using Foundry.UI;
 using PaintDrop.Ads;
 using PaintDrop.Shared;
-using PaintDrop.Startup;
 
 namespace PaintDrop.Popups;
 
@@ -25,7 +24,7 @@ public sealed class PopMenu_AcceptPrivacy : Popup
             return;
         Engine.Services.Store.SetInt(PrefKeys.NAME_FIRST_ACCEPT_PRIVACY, 1);
         Engine.Unique.Find<MultAdsManager_WithPlugins>()?.UpdateConsent();
-        Engine.FindFirst<InitMyGame>()?.StartLoadGame();
+        Engine.FindFirst<IStartupSequence>()?.StartLoadGame();
         Close();
     }
 

@@ -12,41 +12,21 @@ public sealed class PopMenu_CashOut_Email : MailFormPopup
     /// <summary>The message of the success notice.</summary>
     public string str_CashOutSuccess = "";
 
-    public void buttonEvent_OK() => SubmitForm();
-
-    public void OnCloseButtonPressed() => Close();
-
-    protected override void OnStart()
+    // Both fields are checked, so both marks show their answer.
+    protected override bool CheckEntries(string address)
     {
-        HideMarks();
-        button_Close?.onClick.AddListener(Close);
-        button_OK?.onClick.AddListener(SubmitForm);
+        var addressValid = CheckAddress(address);
+        var codeValid = CheckCode(EnteredCode);
+        return addressValid && codeValid;
     }
 
-    private void SubmitForm()
+    protected override string SubmittedLine(string address) =>
+        "【提现】提现成功，邮箱-->" + LogText.Printable(address) + " 钱包-->" + LogText.Printable(EnteredCode);
+
+    protected override void OnSubmitted()
     {
-        if (IsClosing)
-            return;
-        ShowMark(image_r_email, true);
-        ShowMark(image_r_wallet, true);
-        var address = EnteredAddress;
-        var addressValid = CheckAddress(address);
-        var code = EnteredCode;
-        var codeValid = CheckCode(code);
-        if (!addressValid || !codeValid)
-            return;
-        GameLog.Write("【提现】提现成功，邮箱-->" + LogText.Printable(address) + " 钱包-->" + LogText.Printable(code));
-        SendAddress(address);
         OpenSuccessNotice();
         Close();
-    }
-
-    private bool CheckCode(string code)
-    {
-        var valid = code.Length > 0;
-        ShowMark(image_r_wallet, valid);
-        GameLog.Write((valid ? "【提现】信息填写正确，钱包-->" : "【提现】信息未填写正确，钱包-->") + LogText.Printable(code));
-        return valid;
     }
 
     private void OpenSuccessNotice()

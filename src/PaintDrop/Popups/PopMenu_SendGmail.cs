@@ -1,7 +1,4 @@
-using Foundry.Log;
-using Foundry.Runtime;
 using PaintDrop.Shared;
-using PaintDrop.Startup;
 
 namespace PaintDrop.Popups;
 
@@ -11,10 +8,8 @@ namespace PaintDrop.Popups;
 /// </summary>
 public sealed class PopMenu_SendGmail : MailFormPopup
 {
-    public void buttonEvent_OK() => SubmitForm();
-
     /// <summary>Lets the start-up go on without an address and closes.</summary>
-    public void OnCloseButtonPressed()
+    public override void OnCloseButtonPressed()
     {
         if (IsClosing)
             return;
@@ -22,35 +17,14 @@ public sealed class PopMenu_SendGmail : MailFormPopup
         Close();
     }
 
-    protected override void OnStart()
-    {
-        HideMarks();
-        button_Close?.onClick.AddListener(OnCloseButtonPressed);
-        button_OK?.onClick.AddListener(SubmitForm);
-    }
+    protected override string SubmittedLine(string address) => "【提现】邮箱-->" + LogText.Printable(address);
 
-    private void SubmitForm()
+    protected override void OnSubmitted()
     {
-        if (IsClosing)
-            return;
-        ShowMark(image_r_email, true);
-        ShowMark(image_r_wallet, true);
-        var address = EnteredAddress;
-        if (!CheckAddress(address))
-            return;
-        GameLog.Write("【提现】邮箱-->" + LogText.Printable(address));
-        SendAddress(address);
         ContinueStartup();
         OnCloseButtonPressed();
     }
 
-    // Opened outside the start-up (no InitMyGame), the popup only closes.
-    private void ContinueStartup()
-    {
-        var startup = Engine.FindFirst<InitMyGame>();
-        if (startup is null)
-            return;
-        startup.finished = true;
-        startup.StartLoadGame();
-    }
+    // Opened outside the start-up (no start-up sequence), the popup only closes.
+    private void ContinueStartup() => Engine.FindFirst<IStartupSequence>()?.FinishMailStep();
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Foundry.Runtime;
 using Foundry.Scene;
+using PaintDrop.Shared;
 
 namespace PaintDrop.Popups;
 
@@ -11,7 +12,7 @@ namespace PaintDrop.Popups;
 /// </summary>
 public class Popup : Component
 {
-    public const string CloseState = "Close";
+    public const string CloseState = PopupLooks.CloseState;
     public const float CloseAnimationSeconds = 0.5f;
 
     /// <summary>The manager that opened this popup; null for a popup placed in a screen directly.</summary>

@@ -2,9 +2,7 @@ using System.Numerics;
 using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.UI;
-using PaintDrop.Hosting;
 using PaintDrop.Shared;
-using PaintDrop.SignIn;
 
 namespace PaintDrop.Rating;
 
@@ -32,7 +30,7 @@ public static class RatingPanel
     {
         ArgumentNullException.ThrowIfNull(settings);
         var root = UiFactory.Fill(engine, canvas, "RatingManager");
-        var backdrop = SignInPanel.Backdrop(engine, root);
+        var backdrop = FeaturePanelBackdrop.Build(engine, root);
         var menu = UiFactory.Fill(engine, root, "menu");
         menu.SetActive(false);
         var card = UiFactory.Card(engine, menu, "Card", Vector2.Zero, new Vector2(900, CardHeight)).Object;

@@ -3,7 +3,6 @@ using System.Numerics;
 using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.UI;
-using PaintDrop.Popups;
 
 namespace PaintDrop.Shared;
 
@@ -11,6 +10,7 @@ namespace PaintDrop.Shared;
 public static class PopupLooks
 {
     public const string OpenState = "Open";
+    public const string CloseState = "Close";
     public const float OpenSeconds = 0.28f;
     public const float CloseSeconds = 0.2f;
     private const float SmallScale = 0.86f;
@@ -28,7 +28,7 @@ public static class PopupLooks
         group.Alpha = 0;
         var animator = root.AddComponent<Animator>();
         animator.AddState(OpenState, () => Open(root, group));
-        animator.AddState(Popup.CloseState, () => Close(root, group));
+        animator.AddState(CloseState, () => Close(root, group));
         animator.DefaultState = OpenState;
         return root;
     }

@@ -4,7 +4,6 @@ using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.Store;
 using Foundry.UI;
-using PaintDrop.LevelGame;
 
 namespace PaintDrop.Shop;
 
@@ -17,7 +16,7 @@ public sealed class PlayerShop : Component
 
     public List<Color> colors = [];
 
-    public Player? player;
+    public IShopBall? player;
 
     public SceneObject? leftButton;
 
@@ -49,7 +48,7 @@ public sealed class PlayerShop : Component
     public void Select()
     {
         Store.SetInt(PlayerColorKey, currentIndex);
-        Engine.FindFirst<GameManager>()?.Shop();
+        Engine.FindFirst<IShopHost>()?.Shop();
     }
 
     /// <summary>Buys the shown colour when the diamonds suffice; otherwise nothing happens.</summary>
@@ -71,8 +70,7 @@ public sealed class PlayerShop : Component
     {
         if (player is null || index < 0 || index >= colors.Count)
             return;
-        player.color = colors[index];
-        player.UpdateColor(true);
+        player.ShowColour(colors[index]);
     }
 
     public void UpdateButtons()

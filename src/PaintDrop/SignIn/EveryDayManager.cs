@@ -5,7 +5,6 @@ using Foundry.Scene;
 using Foundry.Store;
 using Foundry.UI;
 using PaintDrop.Ads;
-using PaintDrop.Hub;
 using PaintDrop.Shared;
 
 namespace PaintDrop.SignIn;
@@ -218,7 +217,7 @@ public sealed class EveryDayManager : FeaturePanel
         }
     }
 
-    private void GetReward(mGameManager hub, int index, int multiplier)
+    private void GetReward(IRewardWallet hub, int index, int multiplier)
     {
         var reward = RewardOf(index);
         GameLog.Write("【今日签到】第" + (index + 1) + "天 日期：" + Entry(index) + " 已签到，获取奖励 " + StoredNumber.Format(reward));
@@ -287,9 +286,5 @@ public sealed class EveryDayManager : FeaturePanel
         return ads.IsAdsAvailable(AdKind.I) || ads.IsAdsAvailable(AdKind.R);
     }
 
-    private static mGameManager? LiveHub()
-    {
-        var hub = mGameManager.instance;
-        return hub is not null && SceneObject.IsAlive(hub.Object) ? hub : null;
-    }
+    private IRewardWallet? LiveHub() => Engine.FindFirst<IRewardWallet>();
 }

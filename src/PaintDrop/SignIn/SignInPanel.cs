@@ -62,7 +62,7 @@ public static class SignInPanel
     public static EveryDayManager Build(Engine engine, SceneObject canvas)
     {
         var root = UiFactory.Fill(engine, canvas, "EveryDayManager");
-        var backdrop = Backdrop(engine, root);
+        var backdrop = FeaturePanelBackdrop.Build(engine, root);
         var menu = UiFactory.Fill(engine, root, "menu");
         menu.SetActive(false);
         var card = UiFactory.Card(engine, menu, "Card", new Vector2(0, 30), new Vector2(CardWidth, CardHeight)).Object;
@@ -82,14 +82,6 @@ public static class SignInPanel
         manager.enableWatchAds = true;
         manager.button_WatchAds = UiFactory.Button(engine, card, "button_WatchAds", WatchAdsText, ButtonStyle.Accept, new Vector2(0, 628), new Vector2(760, 130));
         return manager;
-    }
-
-    /// <summary>The full-screen black backdrop, transparent and hidden until the panel opens.</summary>
-    internal static Image Backdrop(Engine engine, SceneObject root)
-    {
-        var backdrop = UiFactory.Panel(engine, root, "image_BG", Color.Black.WithAlpha(0));
-        backdrop.Object.SetActive(false);
-        return backdrop;
     }
 
     /// <summary>A round close button with a cross, for a card's top-right corner.</summary>

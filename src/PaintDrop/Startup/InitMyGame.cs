@@ -12,9 +12,9 @@ namespace PaintDrop.Startup;
 /// The start-up sequence: privacy consent on the first launch, the mail step while no address is known,
 /// a background retry of an unconfirmed upload, then the main menu 4 seconds later.
 /// </summary>
-public sealed class InitMyGame : Component
+public sealed class InitMyGame : Component, IStartupSequence
 {
-    public const string MainMenuScene = "主菜单";
+    public const string MainMenuScene = SceneNames.MainMenu;
     public const float LoadDelaySeconds = 4.0f;
 
     /// <summary>Alpha per second of the fade to the main menu.</summary>
@@ -30,6 +30,12 @@ public sealed class InitMyGame : Component
             CheckMail();
         if (finished)
             Invoke(LoadMainMenu, LoadDelaySeconds);
+    }
+
+    public void FinishMailStep()
+    {
+        finished = true;
+        StartLoadGame();
     }
 
     protected override void OnStart()

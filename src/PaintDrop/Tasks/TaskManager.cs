@@ -12,7 +12,7 @@ namespace PaintDrop.Tasks;
 /// a task that reaches it is finished for good and its row claims the reward. The whole list is saved
 /// as one text ("name_finished_now_sent;...") after every change and restored by name at start.
 /// </summary>
-public sealed class TaskManager : FeaturePanel
+public sealed class TaskManager : FeaturePanel, ITaskProgress
 {
     public const string LogTag = "【任务】";
 

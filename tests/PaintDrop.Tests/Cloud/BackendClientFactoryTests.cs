@@ -1,7 +1,7 @@
 using Foundry.Cloud;
 using Foundry.Log;
 using PaintDrop.Cloud;
-using PaintDrop.Hosting;
+using PaintDrop.Shared;
 using PaintDrop.Tests.Support;
 
 namespace PaintDrop.Tests.Cloud;

@@ -6,6 +6,7 @@ using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.Store;
 using Foundry.UI;
+using PaintDrop.GameEnd;
 
 namespace PaintDrop.Tests.LevelGame;
 
@@ -22,6 +23,7 @@ internal sealed class LevelsRig
     public LevelsRig()
     {
         Engine = new Engine(new EngineServices { Store = Store, Seed = Seed, Audio = Sounds });
+        ConnectManagerGameEnd.Install(Engine);
         Pointer = new ScriptedInput(Engine);
         Engine.InputSource = Pointer;
         GameLog.UseOwnTail();

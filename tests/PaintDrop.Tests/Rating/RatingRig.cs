@@ -2,7 +2,6 @@ using Foundry.Browser;
 using Foundry.Log;
 using Foundry.Runtime;
 using Foundry.Store;
-using PaintDrop.Hosting;
 using PaintDrop.Rating;
 using PaintDrop.Shared;
 

@@ -1,4 +1,3 @@
-using PaintDrop.Hosting;
 using PaintDrop.Shared;
 using PaintDrop.Tests.Support;
 

@@ -54,7 +54,7 @@ public class LevelsShopTests
         rig.Step();
 
         Assert.Equal((left, right, unlock), (shop.leftButton!.ActiveSelf, shop.rightButton!.ActiveSelf, shop.unlockButton!.ActiveSelf));
-        Assert.Equal(Colors[stored], shop.player!.color);
+        Assert.Equal(Colors[stored], BallColour(shop));
     }
 
     [Theory]
@@ -68,7 +68,7 @@ public class LevelsShopTests
 
         rig.Step();
 
-        Assert.Equal(Colors[used], shop.player!.color);
+        Assert.Equal(Colors[used], BallColour(shop));
         Assert.Equal(1, rig.LogCount("超出颜色列表"));
         Assert.Equal(stored, rig.Store.GetInt(PlayerShop.PlayerColorKey));
     }
@@ -83,7 +83,7 @@ public class LevelsShopTests
         manager.Shop();
 
         shop.Navigate(1);
-        Assert.Equal(Colors[1], shop.player!.color);
+        Assert.Equal(Colors[1], BallColour(shop));
         Assert.True(shop.cameraAnim!.IsTriggerSet("Effect"));
         Assert.True(shop.unlockButton!.ActiveSelf);
         shop.Navigate(1);
@@ -93,6 +93,8 @@ public class LevelsShopTests
         Assert.Equal(1, rig.Store.GetInt(PlayerShop.PlayerColorKey));
         Assert.False(manager.shopPanel!.ActiveSelf);
     }
+
+    private static Color BallColour(PlayerShop shop) => ((Player)shop.player!).color;
 
     private static PlayerShop BuildShop(LevelsRig rig) =>
         rig.Build(e =>

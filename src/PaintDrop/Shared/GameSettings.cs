@@ -1,4 +1,4 @@
-namespace PaintDrop.Hosting;
+namespace PaintDrop.Shared;
 
 /// <summary>
 /// The build's settings: appsettings.json beside the program, then PAINTDROP_ environment variables,

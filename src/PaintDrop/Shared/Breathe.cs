@@ -2,7 +2,7 @@ using System.Numerics;
 using Foundry.Runtime;
 using Foundry.Scene;
 
-namespace PaintDrop.LevelGame;
+namespace PaintDrop.Shared;
 
 /// <summary>Swells and shrinks its object gently, to draw the eye ("Tap to play").</summary>
 public sealed class Breathe : Component

@@ -4,9 +4,9 @@ using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.UI;
 
-namespace PaintDrop.LevelGame;
+namespace PaintDrop.Shared;
 
-/// <summary>The looks of the game screen's animators: fades, slides and pops of its panels, over unscaled time.</summary>
+/// <summary>The looks of the game screen's animators, the shop's included: fades, slides and pops of its panels, over unscaled time.</summary>
 internal static class GameLooks
 {
     public const string ShowState = "Show";

@@ -1,4 +1,4 @@
-namespace PaintDrop.Hosting;
+namespace PaintDrop.Shared;
 
 /// <summary>The size of the desktop window at start, in pixels.</summary>
 public sealed class WindowSettings

@@ -1,6 +1,6 @@
 using Foundry.Ads;
 
-namespace PaintDrop.Hosting;
+namespace PaintDrop.Shared;
 
 /// <summary>Fill of each advertisement kind from 0 (never) to 1 (always), and the desktop package's made-up networks.</summary>
 public sealed class AdSettings

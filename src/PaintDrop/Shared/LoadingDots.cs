@@ -3,9 +3,9 @@ using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.UI;
 
-namespace PaintDrop.Startup;
+namespace PaintDrop.Shared;
 
-/// <summary>A row of dots that swell and brighten one after another: the start-up's loading indicator.</summary>
+/// <summary>A row of dots that swell and brighten one after another: the loading indicator of the start-up and of the lucky-draw wheel.</summary>
 public sealed class LoadingDots : Component
 {
     /// <summary>The dots, left to right.</summary>

@@ -1,4 +1,4 @@
-namespace PaintDrop.Hosting;
+namespace PaintDrop.Shared;
 
 /// <summary>The hosted backend; with no server the embedded local backend keeps the objects.</summary>
 public sealed class BackendSettings

@@ -1,6 +1,6 @@
 using Foundry.Scene;
 
-namespace PaintDrop.LevelGame;
+namespace PaintDrop.Shop;
 
 /// <summary>Offers the shop's select button only for colours the player owns: a locked colour shows its unlock button instead.</summary>
 public sealed class SelectGuard : Component
