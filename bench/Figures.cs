@@ -3,7 +3,7 @@ namespace PaintDrop.Bench;
 /// <summary>The benchmark figures by name.</summary>
 internal static class Figures
 {
-    public static readonly string[] All = ["startup", "store", "game-level", "game-layout", "game-window", "main-menu", "backend_load"];
+    public static readonly string[] All = ["startup", "store", "game-level", "game-layout", "game-window", "main-menu", "mail-field", "backend_load"];
 
     public static void Run(string name)
     {
@@ -26,6 +26,9 @@ internal static class Figures
                 break;
             case "main-menu":
                 MainMenuBench.Run();
+                break;
+            case "mail-field":
+                MailFieldBench.Run();
                 break;
             case "backend_load":
                 BackendLoadBench.Run();

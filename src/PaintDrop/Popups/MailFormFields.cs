@@ -16,6 +16,7 @@ public static class MailFormFields
     public static void Address(Engine engine, SceneObject card, MailFormPopup popup, float y)
     {
         popup.input_Email = UiFactory.TextInput(engine, card, "input_Email", MailFormPopup.EmailPlaceholder, new Vector2(FieldX, y), FieldSize);
+        popup.input_Email.HintColor = UiPalette.Invalid;
         popup.image_r_email = PopupArt.Mark(engine, card, "image_r_email", new Vector2(MarkX, y));
         popup.sprite_Yes = PopupArt.Yes;
         popup.sprite_No = PopupArt.No;
@@ -27,6 +28,7 @@ public static class MailFormFields
     public static void Code(Engine engine, SceneObject card, MailFormPopup popup, float y)
     {
         popup.input_Code = UiFactory.TextInput(engine, card, "input_Code", MailFormPopup.CodePlaceholder, new Vector2(FieldX, y), FieldSize);
+        popup.input_Code.HintColor = UiPalette.Invalid;
         popup.image_r_wallet = PopupArt.Mark(engine, card, "image_r_wallet", new Vector2(MarkX, y));
     }
 }

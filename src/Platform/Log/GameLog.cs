@@ -31,7 +31,7 @@ public static class GameLog
     /// <summary>Writes one line; the text is logged as a value, so braces in it are kept as they are.</summary>
     public static void Write(string line)
     {
-        string masked = Secrets.Apply(line ?? string.Empty);
+        string masked = LogLineEscaper.Escape(Secrets.Apply(line ?? string.Empty));
         Tail.Add(masked);
         Volatile.Read(ref sinks)?.Information("{Line}", masked);
     }

@@ -7,7 +7,8 @@ namespace Foundry.Render;
 
 /// <summary>
 /// Draws a text field's text (or its greyed placeholder) clipped to the field, scrolled sideways so the
-/// caret stays in view, with a caret that blinks while the field is focused.
+/// caret stays in view, with a caret that blinks while the field is focused, and the field's limit hint
+/// just under it.
 /// </summary>
 internal sealed class TextInputDrawer(TextLayoutBuilder builder, TextPainter text, UiPainter painter, ClipStack clips) : IRunColors
 {
@@ -37,6 +38,16 @@ internal sealed class TextInputDrawer(TextLayoutBuilder builder, TextPainter tex
         if (input.IsFocused && state.CaretVisible(input, now))
             Caret(input, shift.X + (caret * scale), rect, scale, ColorLook.Apply(input.TextColor, alpha, greyed));
         clips.Pop();
+        if (input.LimitHint.Length > 0)
+            Hint(input, state, new UIRect(inner.X, rect.Bottom + (TextInput.HintGap * scale), rect.Width, input.HintFontSize * scale), scale, alpha, greyed);
+    }
+
+    private void Hint(TextInput input, FieldState state, UIRect strip, float scale, float alpha, bool greyed)
+    {
+        if (!state.Hint.IsFor(input.LimitHint, input.HintFontSize, false, float.NaN))
+            builder.BuildLine(state.Hint, input.LimitHint, input.HintFontSize);
+        color = ColorLook.Apply(input.HintColor, alpha, greyed).ToRaylib();
+        text.Draw(state.Hint, strip, TextAlign.Left, scale, this, null, alpha);
     }
 
     public RlColor ColorOf(int run) => color;
@@ -71,6 +82,8 @@ internal sealed class TextInputDrawer(TextLayoutBuilder builder, TextPainter tex
         private double blinkStart;
 
         public TextLayout Layout { get; } = new();
+
+        public TextLayout Hint { get; } = new();
 
         public float Scroll { get; set; }
 

@@ -123,8 +123,9 @@ public sealed class EventSystem(Engine engine)
             SetFocus(null);
             return;
         }
-        foreach (var c in input.TypedCharacters)
-            Focused.Insert(c.ToString());
+        // The frame's characters go in as one text, so a surrogate pair typed as two units stays whole.
+        if (input.TypedCharacters.Count > 0)
+            Focused.Insert(TypedText(input.TypedCharacters));
         if (input.PastedText.Length > 0)
             Focused.Insert(input.PastedText);
         foreach (var key in AllKeys)
@@ -135,6 +136,13 @@ public sealed class EventSystem(Engine engine)
     }
 
     private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+
+    private static string TypedText(ListView<char> typed) =>
+        string.Create(typed.Count, typed, static (units, source) =>
+        {
+            for (var i = 0; i < units.Length; i++)
+                units[i] = source[i];
+        });
 
     private void SetFocus(TextInput? input)
     {

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Foundry.Log;
 using Foundry.Runtime;
 using Foundry.Scene;
 
@@ -5,7 +7,10 @@ namespace Foundry.UI;
 
 /// <summary>
 /// A single-line text field: the placeholder shows while it is empty, a click focuses it, and typed
-/// characters, Backspace, Delete, arrows, Home, End and paste edit it at the caret.
+/// characters, Backspace, Delete, arrows, Home, End and paste edit it at the caret. Editing works on
+/// whole text elements (an emoji, a flag, a letter with its accents), so the text is always valid
+/// UTF-16; text that does not fit the limit is cut before the first element that would overflow it,
+/// and <see cref="LimitHint"/> says so.
 /// </summary>
 public sealed class TextInput : Component
 {
@@ -19,14 +24,17 @@ public sealed class TextInput : Component
         get => text;
         set
         {
-            text = Limit(Sanitize(value ?? ""));
-            CaretIndex = Math.Min(CaretIndex, text.Length);
+            var clean = SingleLineText.Clean(value ?? "");
+            text = clean[..TextElements.FittingLength(clean, CharacterLimit)];
+            CaretIndex = TextElements.AtOrAfter(text, Math.Min(CaretIndex, text.Length));
+            LimitHint = "";
         }
     }
 
     /// <summary>Shown greyed while the field is empty.</summary>
     public string Placeholder { get; set; } = "";
 
+    /// <summary>The most UTF-16 units the text may hold (an emoji counts two or more), so it bounds what is stored and sent.</summary>
     public int CharacterLimit { get; set; } = DefaultCharacterLimit;
 
     public float FontSize { get; set; } = 44;
@@ -35,8 +43,24 @@ public sealed class TextInput : Component
 
     public Color PlaceholderColor { get; set; } = new(0.55f, 0.57f, 0.62f);
 
+    /// <summary>Canvas units between the field's bottom edge and its <see cref="LimitHint"/>.</summary>
+    public const float HintGap = 4;
+
+    /// <summary>Colour of <see cref="LimitHint"/>, drawn just under the field.</summary>
+    public Color HintColor { get; set; } = new(0.8f, 0.2f, 0.2f);
+
+    /// <summary>Line height of <see cref="LimitHint"/> in canvas units; leave this much room (plus <see cref="HintGap"/>) under the field.</summary>
+    public float HintFontSize { get; set; } = 26;
+
+    /// <summary>
+    /// "Too long: cut to N characters" after typed or pasted text was cut at the limit, until the next
+    /// edit that fits or a new <see cref="Text"/>; empty otherwise.
+    /// </summary>
+    public string LimitHint { get; private set; } = "";
+
     public bool IsFocused { get; internal set; }
 
+    /// <summary>The caret's place as a UTF-16 index; always on a text-element boundary.</summary>
     public int CaretIndex { get; private set; }
 
     /// <summary>Called after every change of the text.</summary>
@@ -50,17 +74,20 @@ public sealed class TextInput : Component
 
     public void Blur() => IsFocused = false;
 
-    /// <summary>Inserts typed or pasted text at the caret.</summary>
+    /// <summary>Inserts typed or pasted text at the caret, keeping the whole elements that fit.</summary>
     public void Insert(string typed)
     {
-        var clean = Sanitize(typed);
-        var room = CharacterLimit - text.Length;
-        if (room <= 0 || clean.Length == 0)
+        var clean = SingleLineText.Clean(typed ?? "");
+        if (clean.Length < (typed?.Length ?? 0))
+            GameLog.Write($"[ui] {Object.Name}: refused {typed!.Length - clean.Length} character(s) a single line cannot hold (control characters, line breaks, lone surrogates)");
+        if (clean.Length == 0)
             return;
-        if (clean.Length > room)
-            clean = clean[..room];
-        text = text.Insert(CaretIndex, clean);
-        CaretIndex += clean.Length;
+        var fitting = TextElements.FittingLength(clean, Math.Max(0, CharacterLimit - text.Length));
+        ShowLimitHint(fitting < clean.Length);
+        if (fitting == 0)
+            return;
+        text = text.Insert(CaretIndex, clean[..fitting]);
+        CaretIndex = TextElements.AtOrAfter(text, CaretIndex + fitting);
         ValueChanged?.Invoke(text);
     }
 
@@ -69,21 +96,17 @@ public sealed class TextInput : Component
         switch (key)
         {
             case Key.Backspace when CaretIndex > 0:
-                var back = char.IsLowSurrogate(text[CaretIndex - 1]) && CaretIndex > 1 ? 2 : 1;
-                text = text.Remove(CaretIndex - back, back);
-                CaretIndex -= back;
-                ValueChanged?.Invoke(text);
+                var start = TextElements.Previous(text, CaretIndex);
+                Remove(start, CaretIndex - start);
                 break;
             case Key.Delete when CaretIndex < text.Length:
-                var forward = char.IsHighSurrogate(text[CaretIndex]) && CaretIndex + 1 < text.Length ? 2 : 1;
-                text = text.Remove(CaretIndex, forward);
-                ValueChanged?.Invoke(text);
+                Remove(CaretIndex, TextElements.Next(text, CaretIndex) - CaretIndex);
                 break;
             case Key.Left:
-                CaretIndex = Math.Max(0, CaretIndex - 1);
+                CaretIndex = TextElements.Previous(text, CaretIndex);
                 break;
             case Key.Right:
-                CaretIndex = Math.Min(text.Length, CaretIndex + 1);
+                CaretIndex = TextElements.Next(text, CaretIndex);
                 break;
             case Key.Home:
                 CaretIndex = 0;
@@ -97,16 +120,24 @@ public sealed class TextInput : Component
         }
     }
 
-    // A single line keeps no line breaks or other control characters.
-    private static string Sanitize(string value)
+    private void Remove(int start, int length)
     {
-        foreach (var c in value)
-        {
-            if (char.IsControl(c))
-                return string.Concat(value.Where(static ch => !char.IsControl(ch)));
-        }
-        return value;
+        text = text.Remove(start, length);
+        // Removing an element can join its neighbours into one (two halves of a flag), so snap forward.
+        CaretIndex = TextElements.AtOrAfter(text, start);
+        LimitHint = "";
+        ValueChanged?.Invoke(text);
     }
 
-    private string Limit(string value) => value.Length <= CharacterLimit ? value : value[..CharacterLimit];
+    private void ShowLimitHint(bool cut)
+    {
+        if (!cut)
+        {
+            LimitHint = "";
+            return;
+        }
+        var limit = CharacterLimit.ToString(CultureInfo.InvariantCulture);
+        LimitHint = "Too long: cut to " + limit + " characters";
+        GameLog.Write("[ui] " + Object.Name + ": typed or pasted text cut to the field's limit of " + limit + " characters");
+    }
 }

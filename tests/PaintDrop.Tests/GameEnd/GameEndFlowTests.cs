@@ -165,7 +165,8 @@ public class GameEndFlowTests
 
         rig.End<PopMenu_GameEnd_Filed>(0);
         Assert.Equal(FailMessage, rig.Message(GameEndRig.Fail));
-        Assert.Contains(FailMessage, rig.Game.Log);
+        // The log keeps each line one line, so the message's breaks show escaped there.
+        Assert.Contains(FailMessage.Replace("\n", "\\n", StringComparison.Ordinal), rig.Game.Log);
     }
 
     [Theory]

@@ -1,3 +1,5 @@
+using System.Numerics;
+using Foundry.Automation;
 using Foundry.Store;
 using Foundry.UI;
 using PaintDrop.Hosting;
@@ -123,6 +125,28 @@ public class MailPopupTests
         Assert.Equal(held, Assert.Single(game.Cloud.Saves).Fields["gmail"]);
         Assert.Equal(held, store.GetString(PrefKeys.NAME_USER_GMAIL));
         Assert.DoesNotContain(game.Log, line => line.Contains('\n'));
+    }
+
+    [Fact]
+    public void APasteOverTheLimitIsCutBeforeAnEmojiItWouldSplitAndTheFieldSaysSo()
+    {
+        var pointer = new ScriptedInput(game.Engine);
+        game.Engine.InputSource = pointer;
+        var field = popup.input_Email!.Object.GetComponent<RectTransform>()!.Rect;
+        pointer.Press(new Vector2(field.X + (field.Width / 2), field.Y + (field.Height / 2)));
+        game.Step();
+        pointer.Release();
+        game.Step();
+
+        pointer.Paste(new string('a', TextInput.DefaultCharacterLimit - 1) + "\U0001F600@gmail.com");
+        game.Step();
+        game.Click("Menu_BidGmail/button_OK");
+        game.Step();
+
+        Assert.Equal(new string('a', TextInput.DefaultCharacterLimit - 1), popup.input_Email.Text);
+        Assert.Equal("Too long: cut to 256 characters", popup.input_Email.LimitHint);
+        Assert.Equal(0, game.Cloud.SaveCount);
+        Assert.DoesNotContain(game.Log, line => line.Contains('\uFFFD'));
     }
 
     [Fact]

@@ -41,6 +41,17 @@ public class PopupTemplateLayoutTests
             for (var j = i + 1; j < parts.Count; j++)
                 Assert.False(Overlap(rect, parts[j].GetComponent<RectTransform>()!.Rect), $"{parts[i].Name} overlaps {parts[j].Name}");
         }
+
+        foreach (var field in parts)
+        {
+            if (field.GetComponent<TextInput>() is not { } input)
+                continue;
+            var rect = field.GetComponent<RectTransform>()!.Rect;
+            var hint = new UIRect(rect.X, rect.Bottom, rect.Width, TextInput.HintGap + input.HintFontSize);
+            Assert.True(Inside(cardRect, hint), $"the limit hint under {field.Name} leaves the card");
+            foreach (var other in parts)
+                Assert.False(other != field && Overlap(hint, other.GetComponent<RectTransform>()!.Rect), $"the limit hint under {field.Name} overlaps {other.Name}");
+        }
     }
 
     private static bool Inside(UIRect outer, UIRect inner) =>

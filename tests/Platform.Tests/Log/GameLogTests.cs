@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Foundry.Log;
 
 namespace Foundry.Tests.Log;
@@ -71,6 +72,23 @@ public class GameLogTests
         Assert.Contains(line, GameLog.Tail.LinesSince(mark));
     }
 
+    // Written escaped, because the test runner turns a lone surrogate in a case's data into U+FFFD.
+    [Theory]
+    [InlineData(@"one\r\ntwo\nthree\tfour", @"one\r\ntwo\nthree\tfour")]
+    [InlineData(@"line\u2028separator\u2029paragraph\u0085next", @"line\u2028separator\u2029paragraph\u0085next")]
+    [InlineData(@"bell\u0007 escape\u001B[31m delete\u007F", @"bell\u0007 escape\u001B[31m delete\u007F")]
+    [InlineData(@"lone \uD800 and \uDFFF", @"lone \uD800 and \uDFFF")]
+    [InlineData(@"whole \uD83D\uDE00 \u4E2D\u6587 e\u0301", "whole \U0001F600 中文 e\u0301")]
+    public void EveryLineBreakingCharacterIsEscapedSoALineStaysOneLine(string escaped, string logged)
+    {
+        string run = Guid.NewGuid().ToString("N");
+        int mark = GameLog.Tail.Mark;
+
+        GameLog.Write(run + " " + Regex.Unescape(escaped));
+
+        Assert.Equal([run + " " + logged], GameLog.Tail.LinesSince(mark).Where(line => line.StartsWith(run, StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void LinesFromManyThreadsAreAllKept()
     {
@@ -115,6 +133,31 @@ public class GameLogTests
     }
 
     [Fact]
+    public void AnExceptionTextBecomesOneMaskedLineInTheFile()
+    {
+        string directory = Directory.CreateTempSubdirectory("paintdrop-log-").FullName;
+        string secret = Guid.NewGuid().ToString("N");
+        string failure = Thrown(new InvalidOperationException($"first line\r\nkey {secret}\u2028last")).ToString();
+        try
+        {
+            GameLog.AddSecret(secret);
+            GameLog.Start(directory, console: false);
+            GameLog.Write("[cloud] " + failure);
+            GameLog.Stop();
+
+            string line = Assert.Single(File.ReadAllLines(Assert.Single(Directory.GetFiles(directory, "paintdrop-*.log"))));
+            Assert.Contains(@"first line\r\nkey ***\u2028last", line, StringComparison.Ordinal);
+            Assert.Contains(nameof(Thrown), line, StringComparison.Ordinal);
+            Assert.DoesNotContain(secret, line, StringComparison.Ordinal);
+        }
+        finally
+        {
+            GameLog.Stop();
+            Directory.Delete(directory, recursive: true);
+        }
+    }
+
+    [Fact]
     public void AFolderThatCannotBeCreatedIsLoggedInsteadOfThrown()
     {
         string file = Path.GetTempFileName();
@@ -132,5 +175,18 @@ public class GameLogTests
 
         Assert.True(GameLog.Tail.ContainsSince(mark, $"[log] cannot create the log folder '{Path.Combine(file, "logs")}'"));
         Assert.True(GameLog.Tail.ContainsSince(mark, "still logged"));
+    }
+
+    // An exception that was really thrown, so its text carries a stack trace over several lines.
+    private static Exception Thrown(Exception exception)
+    {
+        try
+        {
+            throw exception;
+        }
+        catch (Exception caught)
+        {
+            return caught;
+        }
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Text.RegularExpressions;
+using Foundry.Log;
 using Foundry.Tests.Runtime;
 using Foundry.UI;
 
@@ -96,5 +98,27 @@ public class EventSystemTests
 
         Assert.True(input.IsFocused);
         Assert.Equal("abcde", input.Text);
+    }
+
+    // Escaped, because the test runner turns a lone surrogate in a case's data into U+FFFD.
+    [Theory]
+    [InlineData(@"a\uD83D\uDE00b", "a\U0001F600b", false)]
+    [InlineData(@"\uD83D\uDC68\u200D\uD83D\uDC69x", "\U0001F468\u200D\U0001F469x", false)]
+    [InlineData(@"a\uD83Db\uDE00", "ab", true)]
+    public void UnitsTypedInOneFrameGoInAsOneTextSoPairsStayWholeAndLoneHalvesAreRefused(string escaped, string text, bool refused)
+    {
+        GameLog.UseOwnTail();
+        var ui = new UiFixture();
+        var input = ui.Box("input_Email", ui.CanvasObject, new Vector2(540, 960), new Vector2(600, 100)).AddComponent<TextInput>();
+        ui.Pointer.Press(new Vector2(540, 960));
+        ui.Pointer.Release(new Vector2(540, 960));
+        ui.Engine.Run(2);
+        var mark = GameLog.Tail.Mark;
+
+        ui.Pointer.Typed.AddRange(Regex.Unescape(escaped));
+        ui.Engine.Run(1);
+
+        Assert.Equal(text, input.Text);
+        Assert.Equal(refused, GameLog.Tail.ContainsSince(mark, "[ui] input_Email: refused 2 character(s)"));
     }
 }
