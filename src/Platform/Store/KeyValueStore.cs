@@ -63,7 +63,7 @@ public sealed class KeyValueStore : IDisposable
         catch (Exception e) when (IsFileFailure(e))
         {
             GameLog.Write($"{Tag} cannot open '{filePath}' ({e.Message}); values are kept in memory and the file is tried again every {RetryInterval.TotalSeconds:0} s");
-            var store = new KeyValueStore(filePath, null, new Dictionary<string, StoredValue>(StringComparer.Ordinal), time);
+            var store = new KeyValueStore(filePath, null, ReadWhatCanBeRead(filePath), time);
             store.Fail(e);
             return store;
         }
@@ -186,6 +186,19 @@ public sealed class KeyValueStore : IDisposable
 
         values[key] = value;
         pending.Add(key);
+    }
+
+    /// <summary>The player keeps seeing their progress when only writing is impossible.</summary>
+    private static Dictionary<string, StoredValue> ReadWhatCanBeRead(string filePath)
+    {
+        Dictionary<string, StoredValue>? values = StoreDatabase.TryReadOnly(filePath);
+        if (values is null)
+        {
+            return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        }
+
+        GameLog.Write($"{Tag} read {values.Count} key(s) from '{filePath}' without writing to it");
+        return values;
     }
 
     private static bool IsFileFailure(Exception e) => e is SqliteException or IOException or UnauthorizedAccessException;

@@ -42,10 +42,14 @@ internal static class SqliteFile
         }
     }
 
-    /// <summary>A read-only connection, for copying what can still be read out of a file moved aside.</summary>
-    public static SqliteConnection ConnectReadOnly(string path)
+    /// <summary>
+    /// A read-only connection, for reading what a file still gives. An <paramref name="immutable"/> one
+    /// takes no locks and reads no journal, so it works where nothing may be created beside the file.
+    /// </summary>
+    public static SqliteConnection ConnectReadOnly(string path, bool immutable)
     {
-        var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+        string source = immutable ? new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1" : path;
+        var builder = new SqliteConnectionStringBuilder { DataSource = source, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
         var connection = new SqliteConnection(builder.ConnectionString);
         try
         {

@@ -70,6 +70,43 @@ internal sealed class StoreDatabase : IDisposable
     }
 
     /// <summary>
+    /// The rows of a file that cannot be opened for writing, read without changing it; null when it
+    /// cannot be read either. Nothing is moved aside: the file may be fine, only not writable now.
+    /// </summary>
+    public static Dictionary<string, StoredValue>? TryReadOnly(string path)
+    {
+        if (!File.Exists(path) || !SqliteFile.HasDatabaseHeader(path))
+        {
+            return null;
+        }
+
+        return TryReadRows(path, immutable: false) ?? (HasUnmergedLog(path) ? null : TryReadRows(path, immutable: true));
+    }
+
+    /// <summary>
+    /// An immutable read skips the journals, which is what a folder that cannot be written needs, but it
+    /// would also skip changes still in the -wal file; those are never read stale.
+    /// </summary>
+    private static bool HasUnmergedLog(string path)
+    {
+        var log = new FileInfo(path + "-wal");
+        return log.Exists && log.Length > 0;
+    }
+
+    private static Dictionary<string, StoredValue>? TryReadRows(string path, bool immutable)
+    {
+        try
+        {
+            using SqliteConnection connection = SqliteFile.ConnectReadOnly(path, immutable);
+            return StoreRows.ReadAll(connection).Values;
+        }
+        catch (SqliteException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
     /// Writes the current value of every key in <paramref name="keys"/> (a missing value deletes the
     /// row) in one transaction. A failure is logged once until a commit succeeds again.
     /// </summary>
@@ -135,7 +172,7 @@ internal sealed class StoreDatabase : IDisposable
         bool hadCompanions = File.Exists(movedTo + "-wal") || File.Exists(movedTo + "-shm");
         try
         {
-            using SqliteConnection damaged = SqliteFile.ConnectReadOnly(movedTo);
+            using SqliteConnection damaged = SqliteFile.ConnectReadOnly(movedTo, immutable: false);
             return StoreRows.Salvage(damaged);
         }
         catch (SqliteException e)

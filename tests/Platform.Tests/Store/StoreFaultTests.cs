@@ -63,6 +63,33 @@ public sealed class StoreFaultTests : IDisposable
     }
 
     [Fact]
+    public void AFileThatCanBeReadButNotWrittenKeepsItsValuesAndTakesTheChangesLater()
+    {
+        StoreFile.Execute(path, "PRAGMA journal_mode=DELETE; CREATE TABLE kv(key TEXT PRIMARY KEY NOT NULL, ival INTEGER NULL, sval TEXT NULL, " +
+            "CHECK ((ival IS NULL) <> (sval IS NULL))) WITHOUT ROWID; INSERT INTO kv VALUES ('M_NAME_POINTS', NULL, '4500'), ('Level', 2, NULL);");
+        Directory.CreateDirectory(path + "-journal");
+        int mark = GameLog.Tail.Mark;
+
+        using KeyValueStore store = KeyValueStore.Open(path, time);
+        store.SetInt("Level", 3);
+        store.Commit();
+
+        Assert.NotEqual(StoreFault.None, store.Fault);
+        Assert.Equal("4500", store.GetString("M_NAME_POINTS"));
+        Assert.True(GameLog.Tail.ContainsSince(mark, $"[store] read 2 key(s) from '{path}' without writing to it"));
+        Assert.Empty(Directory.GetFiles(folder.FullName, "store.db.corrupt-*"));
+
+        Directory.Delete(path + "-journal");
+        Assert.Equal(2L, StoreFile.Scalar(path, "SELECT ival FROM kv WHERE key = 'Level';"));
+        time.Advance(KeyValueStore.RetryInterval);
+        store.Commit();
+
+        Assert.True(store.IsSaved);
+        Assert.Equal(3L, StoreFile.Scalar(path, "SELECT ival FROM kv WHERE key = 'Level';"));
+        Assert.Equal("4500", StoreFile.Scalar(path, "SELECT sval FROM kv WHERE key = 'M_NAME_POINTS';"));
+    }
+
+    [Fact]
     public void AFileHeldByAnotherProgramKeepsTheChangesPendingUntilItIsFree()
     {
         using KeyValueStore store = KeyValueStore.Open(path, time);
