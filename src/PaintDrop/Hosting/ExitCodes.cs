@@ -11,6 +11,9 @@ public static class ExitCodes
     /// <summary>A window run without a display.</summary>
     public const int NoDisplay = 2;
 
+    /// <summary>Another running game holds the data folder.</summary>
+    public const int FolderInUse = 3;
+
     public const int Interrupted = 130;
 
     public const int Terminated = 143;

@@ -20,8 +20,17 @@ public sealed class GameRun(RunOptions options, TextWriter output, TextWriter er
             error.WriteLine("No display is available for the game window (is DISPLAY set and the X server running?). Run with --headless to play without a window.");
             return ExitCodes.NoDisplay;
         }
+        var folder = DataFolder.Resolve(options.DataDirectory);
+        using var folderLock = DataFolderLock.Take(folder);
+        if (folderLock.IsInUse)
+        {
+            error.WriteLine(DataFolderLock.InUseMessage(folder));
+            return ExitCodes.FolderInUse;
+        }
         using var signals = new ShutdownSignals();
-        using var session = GameSession.Open(options, DataFolder.Resolve(options.DataDirectory));
+        using var session = GameSession.Open(options, folder);
+        if (folderLock.Problem.Length > 0)
+            GameLog.Write($"[host] the data folder cannot be locked ({folderLock.Problem}); another game on it would not be noticed");
         var runner = lines is null ? null : PrepareScript(session, lines, startMark);
         if (lines is not null && runner is null)
             return ExitCodes.Failure;

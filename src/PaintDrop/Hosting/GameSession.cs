@@ -45,13 +45,14 @@ public sealed class GameSession : IDisposable
         ArgumentNullException.ThrowIfNull(folder);
         var usable = StartLog(folder);
         var settings = LoadSettings(options);
-        var store = usable ? KeyValueStore.Open(folder.StorePath) : KeyValueStore.InMemory();
+        var store = KeyValueStore.Open(folder.StorePath);
         var services = CreateServices(options, settings, store, usable ? folder.Root : null);
         services.Cloud = CreateCloud(settings.Backend, services.DataDirectory, options.Headless);
         GameLog.Write($"{Tag} data folder {folder.Root}; seed {services.Seed}");
         var engine = new Engine(services);
         AdMediation.Install(engine, new DesktopAdPackage(engine, settings.Ads.ToFill()));
         GameScreens.RegisterAll(engine, settings);
+        SaveNotice.Install(engine);
         return new GameSession(folder, settings, store, engine);
     }
 
@@ -64,7 +65,7 @@ public sealed class GameSession : IDisposable
         {
             Store.Dispose();
             (Engine.Services.Cloud as IDisposable)?.Dispose();
-            GameLog.Write($"{Tag} stopped; the store is saved");
+            GameLog.Write(Store.IsSaved ? $"{Tag} stopped; the store is saved" : $"{Tag} stopped; the store is NOT saved: {Store.PendingCount} change(s) could not be written ({Store.Fault}: {Store.FaultDetail})");
         }
         finally
         {
@@ -99,7 +100,7 @@ public sealed class GameSession : IDisposable
             return true;
         }
         GameLog.Start(null, console: true);
-        GameLog.Write($"{Tag} cannot use the data folder {folder.Root} ({problem}); nothing is saved in this run");
+        GameLog.Write($"{Tag} cannot use the data folder {folder.Root} ({problem}); the store is tried there again every few seconds");
         return false;
     }
 

@@ -6,15 +6,16 @@ namespace PaintDrop.Hosting;
 
 /// <summary>
 /// The store subcommand: lists, reads and edits the key-value store of a data folder. A running game
-/// keeps its own copy in memory, so edit the store of a game that is not running.
+/// keeps its own copy in memory, so a folder that a running game holds is refused. Exits non-zero when
+/// the store cannot be read or written, and reports a change only once it is in the file.
 /// </summary>
 public sealed class StoreCommands(DataFolder folder, TextWriter output, TextWriter error)
 {
     /// <summary>Prints every entry as KEY, type and value separated by tabs, sorted by key.</summary>
     public int List()
     {
-        if (!Exists())
-            return ExitCodes.Success;
+        if (!Exists(out var code))
+            return code;
         return WithStore(store =>
         {
             foreach (var entry in store.Entries())
@@ -26,7 +27,7 @@ public sealed class StoreCommands(DataFolder folder, TextWriter output, TextWrit
     /// <summary>Prints the value of <paramref name="key"/> alone; fails when it is not stored.</summary>
     public int Get(string key)
     {
-        if (!Exists())
+        if (!Exists(out _))
             return ExitCodes.Failure;
         return WithStore(store =>
         {
@@ -41,7 +42,7 @@ public sealed class StoreCommands(DataFolder folder, TextWriter output, TextWrit
         });
     }
 
-    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> as an integer or a text.</summary>
+    /// <summary>Stores <paramref name="value"/> under <paramref name="key"/> as an integer or a text; success is printed only once it is in the file.</summary>
     public int Set(string key, string kind, string value)
     {
         int number = 0;
@@ -61,44 +62,87 @@ public sealed class StoreCommands(DataFolder folder, TextWriter output, TextWrit
                 store.SetInt(key, number);
             else
                 store.SetString(key, value);
-            output.WriteLine($"{key} ({kind}) = {value}");
             return ExitCodes.Success;
-        });
+        }, $"{key} ({kind}) = {value}");
     }
 
     /// <summary>Deletes <paramref name="key"/>; deleting a key that is not stored is no error.</summary>
     public int Delete(string key)
     {
-        if (!Exists())
-            return ExitCodes.Success;
+        if (!Exists(out var code))
+            return code;
+        var had = false;
         return WithStore(store =>
         {
-            var had = store.HasKey(key);
+            had = store.HasKey(key);
             store.DeleteKey(key);
-            output.WriteLine(had ? $"{key} deleted" : $"{key} was not stored");
             return ExitCodes.Success;
-        });
+        }, () => had ? $"{key} deleted" : $"{key} was not stored");
     }
 
-    private bool Exists()
+    /// <summary>False when there is nothing to read: no store yet (<paramref name="code"/> success) or something else in its place (failure).</summary>
+    private bool Exists(out int code)
     {
+        code = ExitCodes.Success;
         if (File.Exists(folder.StorePath))
             return true;
+        if (Directory.Exists(folder.StorePath))
+        {
+            error.WriteLine($"Cannot read the store: {folder.StorePath} is a folder, not a store file.");
+            code = ExitCodes.Failure;
+            return false;
+        }
         error.WriteLine($"There is no store at {folder.StorePath} yet.");
         return false;
     }
 
-    /// <summary>Opens the store, runs <paramref name="use"/>, commits and closes; what the store logs goes to the error output.</summary>
-    private int WithStore(Func<KeyValueStore, int> use)
+    private int WithStore(Func<KeyValueStore, int> use, string done) => WithStore(use, () => done);
+
+    /// <summary>
+    /// Takes the folder's lock, opens the store, runs <paramref name="use"/>, commits and closes; prints
+    /// <paramref name="done"/> only when everything reached the file. What the store logs goes to the error output.
+    /// </summary>
+    private int WithStore(Func<KeyValueStore, int> use, Func<string>? done = null)
     {
+        using var folderLock = DataFolderLock.Take(folder);
+        if (folderLock.IsInUse)
+        {
+            error.WriteLine(DataFolderLock.InUseMessage(folder) + " Nothing was changed.");
+            return ExitCodes.FolderInUse;
+        }
         var mark = GameLog.Tail.Mark;
-        int code;
-        using (var store = KeyValueStore.Open(folder.StorePath))
-            code = use(store);
+        var code = Run(use);
         foreach (var line in GameLog.Tail.LinesSince(mark))
             error.WriteLine(line);
+        if (code == ExitCodes.Success && done is not null)
+            output.WriteLine(done());
         return code;
     }
+
+    private int Run(Func<KeyValueStore, int> use)
+    {
+        var store = KeyValueStore.Open(folder.StorePath);
+        if (store.Fault != StoreFault.None)
+        {
+            store.Dispose();
+            error.WriteLine($"Cannot open the store {folder.StorePath}: {Reason(store)} Nothing was read or changed.");
+            return ExitCodes.Failure;
+        }
+        var code = use(store);
+        store.Dispose();
+        if (store.IsSaved)
+            return code;
+        error.WriteLine($"The change was NOT saved to {folder.StorePath}: {Reason(store)}");
+        return ExitCodes.Failure;
+    }
+
+    private static string Reason(KeyValueStore store) => store.Fault switch
+    {
+        StoreFault.ReadOnly => $"the folder or file is read-only ({store.FaultDetail}).",
+        StoreFault.DiskFull => $"the disk is full ({store.FaultDetail}).",
+        StoreFault.InUse => $"the file is in use by another program ({store.FaultDetail}).",
+        _ => $"the file cannot be opened ({store.FaultDetail}).",
+    };
 
     private static string Invariant(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

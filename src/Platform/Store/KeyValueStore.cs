@@ -7,43 +7,70 @@ namespace Foundry.Store;
 /// Integers and texts under text keys. Reads come from memory; writes change memory at once and are
 /// kept as pending until <see cref="Commit"/>, which the engine calls at the end of every frame, writes
 /// them to the file in one transaction. Main thread only. A missing integer reads 0, a missing text "".
+/// When the file cannot be opened or written, <see cref="Fault"/> says why, the changes stay pending
+/// and the file is tried again every <see cref="RetryInterval"/>.
 /// </summary>
 public sealed class KeyValueStore : IDisposable
 {
     private const string Tag = "[store]";
 
+    /// <summary>How long a store that cannot save waits before it tries the file again.</summary>
+    public static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(3);
+
     private readonly Dictionary<string, StoredValue> values;
     private readonly HashSet<string> pending = new(StringComparer.Ordinal);
-    private readonly StoreDatabase? database;
+    private readonly string? filePath;
+    private readonly TimeProvider time;
+    private StoreDatabase? database;
+    private long nextAttempt;
     private bool disposed;
 
-    private KeyValueStore(StoreDatabase? database, Dictionary<string, StoredValue> values)
+    private KeyValueStore(string? filePath, StoreDatabase? database, Dictionary<string, StoredValue> values, TimeProvider time)
     {
+        this.filePath = filePath;
         this.database = database;
         this.values = values;
+        this.time = time;
     }
+
+    /// <summary>Why changes cannot be saved now; <see cref="StoreFault.None"/> while they can.</summary>
+    public StoreFault Fault { get; private set; }
+
+    /// <summary>What the file system or SQLite said about <see cref="Fault"/>; empty while there is none.</summary>
+    public string FaultDetail { get; private set; } = string.Empty;
+
+    /// <summary>How many keys have changes not yet in the file.</summary>
+    public int PendingCount => pending.Count;
+
+    /// <summary>True when every change so far is in the file (always true for a store in memory).</summary>
+    public bool IsSaved => Fault == StoreFault.None && pending.Count == 0;
 
     /// <summary>
     /// Opens the store in <paramref name="filePath"/>, creating it if needed. An unreadable file is moved
-    /// aside and a fresh store begins; when no file can be used at all the values live in memory only.
+    /// aside and a fresh store begins with every row that could still be read. When no file can be used
+    /// the values live in memory, <see cref="Fault"/> says why, and the file is tried again on later
+    /// commits; <paramref name="time"/> (the system's by default) paces those tries.
     /// </summary>
-    public static KeyValueStore Open(string filePath)
+    public static KeyValueStore Open(string filePath, TimeProvider? time = null)
     {
         ArgumentNullException.ThrowIfNull(filePath);
+        time ??= TimeProvider.System;
         try
         {
             StoreDatabase database = StoreDatabase.Open(filePath, out Dictionary<string, StoredValue> values);
-            return new KeyValueStore(database, values);
+            return new KeyValueStore(filePath, database, values, time);
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (IsFileFailure(e))
         {
-            GameLog.Write($"{Tag} cannot open '{filePath}' ({e.Message}); values are kept in memory only and will be lost on exit");
-            return InMemory();
+            GameLog.Write($"{Tag} cannot open '{filePath}' ({e.Message}); values are kept in memory and the file is tried again every {RetryInterval.TotalSeconds:0} s");
+            var store = new KeyValueStore(filePath, null, ReadWhatCanBeRead(filePath), time);
+            store.Fail(e);
+            return store;
         }
     }
 
     /// <summary>A store without a file, with the same reads and writes; for tests.</summary>
-    public static KeyValueStore InMemory() => new(null, new Dictionary<string, StoredValue>(StringComparer.Ordinal));
+    public static KeyValueStore InMemory() => new(null, null, new Dictionary<string, StoredValue>(StringComparer.Ordinal), TimeProvider.System);
 
     /// <summary>The integer under <paramref name="key"/>; 0 when missing or holding a text.</summary>
     public int GetInt(string key) =>
@@ -93,18 +120,36 @@ public sealed class KeyValueStore : IDisposable
 
     /// <summary>
     /// Writes the pending changes in one transaction; does nothing when none are pending. A failed
-    /// commit is logged and its changes stay pending for the next call; it never throws.
+    /// commit is logged, sets <see cref="Fault"/> and keeps its changes pending; the next try comes
+    /// after <see cref="RetryInterval"/>. It never throws.
     /// </summary>
     public void Commit()
     {
-        if (pending.Count == 0)
+        if ((pending.Count == 0 && Fault == StoreFault.None) || disposed || !IsAttemptDue())
         {
             return;
         }
 
-        if (database is null || database.TryCommit(pending, values))
+        if (filePath is null)
         {
             pending.Clear();
+            return;
+        }
+
+        if (database is null && !TryReopen())
+        {
+            return;
+        }
+
+        Exception? failure = database!.TryCommit(pending, values);
+        if (failure is null)
+        {
+            pending.Clear();
+            Recover();
+        }
+        else
+        {
+            Fail(failure);
         }
     }
 
@@ -116,6 +161,7 @@ public sealed class KeyValueStore : IDisposable
             return;
         }
 
+        nextAttempt = 0;
         Commit();
         if (pending.Count > 0)
         {
@@ -140,6 +186,64 @@ public sealed class KeyValueStore : IDisposable
 
         values[key] = value;
         pending.Add(key);
+    }
+
+    /// <summary>The player keeps seeing their progress when only writing is impossible.</summary>
+    private static Dictionary<string, StoredValue> ReadWhatCanBeRead(string filePath)
+    {
+        Dictionary<string, StoredValue>? values = StoreDatabase.TryReadOnly(filePath);
+        if (values is null)
+        {
+            return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        }
+
+        GameLog.Write($"{Tag} read {values.Count} key(s) from '{filePath}' without writing to it");
+        return values;
+    }
+
+    private static bool IsFileFailure(Exception e) => e is SqliteException or IOException or UnauthorizedAccessException;
+
+    private bool IsAttemptDue() => Fault == StoreFault.None || time.GetTimestamp() >= nextAttempt;
+
+    /// <summary>Opens the file that could not be opened before; its rows are not read again, the pending changes win.</summary>
+    private bool TryReopen()
+    {
+        try
+        {
+            database = StoreDatabase.Open(filePath!, out _);
+            GameLog.Write($"{Tag} '{filePath}' can be opened again; writing {pending.Count} pending change(s)");
+            return true;
+        }
+        catch (Exception e) when (IsFileFailure(e))
+        {
+            Fail(e);
+            return false;
+        }
+    }
+
+    private void Fail(Exception failure)
+    {
+        StoreFault fault = StoreFaults.Of(failure);
+        if (fault != Fault)
+        {
+            GameLog.Write($"{Tag} changes cannot be saved: {fault} ({failure.Message}); {pending.Count} change(s) wait, next try in {RetryInterval.TotalSeconds:0} s");
+        }
+
+        Fault = fault;
+        FaultDetail = failure.Message;
+        nextAttempt = time.GetTimestamp() + (long)(RetryInterval.TotalSeconds * time.TimestampFrequency);
+    }
+
+    private void Recover()
+    {
+        if (Fault == StoreFault.None)
+        {
+            return;
+        }
+
+        GameLog.Write($"{Tag} changes are saved again");
+        Fault = StoreFault.None;
+        FaultDetail = string.Empty;
     }
 
     private bool IsClosedFor(string key)

@@ -43,11 +43,33 @@ internal static class SqliteFile
     }
 
     /// <summary>
+    /// A read-only connection, for reading what a file still gives. An <paramref name="immutable"/> one
+    /// takes no locks and reads no journal, so it works where nothing may be created beside the file.
+    /// </summary>
+    public static SqliteConnection ConnectReadOnly(string path, bool immutable)
+    {
+        string source = immutable ? new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1" : path;
+        var builder = new SqliteConnectionStringBuilder { DataSource = source, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+        var connection = new SqliteConnection(builder.ConnectionString);
+        try
+        {
+            connection.Open();
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
     /// Opens <paramref name="path"/>, creates <paramref name="schema"/> and runs <paramref name="read"/>;
     /// a file that turns out unreadable on the way is moved aside with a log line tagged
-    /// <paramref name="tag"/>, and the whole sequence runs again on a fresh file.
+    /// <paramref name="tag"/> (and its new path given to <paramref name="movedAside"/>), and the whole
+    /// sequence runs again on a fresh file.
     /// </summary>
-    public static SqliteConnection Open<T>(string path, string schema, string tag, Func<SqliteConnection, T> read, out T result)
+    public static SqliteConnection Open<T>(string path, string schema, string tag, Func<SqliteConnection, T> read, out T result, Action<string>? movedAside = null)
     {
         EnsureDirectory(path);
         if (TryOpen(path, schema, read, out SqliteConnection? connection, out result, out string fault))
@@ -57,6 +79,7 @@ internal static class SqliteFile
 
         string movedTo = MoveAside(path);
         GameLog.Write($"{tag} cannot read the database file '{path}' ({fault}); moved it aside to '{movedTo}' and started a fresh one");
+        movedAside?.Invoke(movedTo);
         return TryOpen(path, schema, read, out connection, out result, out fault)
             ? connection
             : throw new IOException($"The fresh database file '{path}' cannot be read either: {fault}");
@@ -123,7 +146,7 @@ internal static class SqliteFile
     /// Checked before SQLite sees the file, because closing a connection to a file that is not a
     /// database deletes its -wal and -shm files, which are to be kept with it.
     /// </summary>
-    private static bool HasDatabaseHeader(string path)
+    public static bool HasDatabaseHeader(string path)
     {
         var info = new FileInfo(path);
         if (!info.Exists || info.Length == 0)

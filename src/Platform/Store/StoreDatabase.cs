@@ -14,6 +14,8 @@ internal sealed class StoreDatabase : IDisposable
         "CREATE TABLE IF NOT EXISTS kv(key TEXT PRIMARY KEY NOT NULL, ival INTEGER NULL, sval TEXT NULL, " +
         "CHECK ((ival IS NULL) <> (sval IS NULL))) WITHOUT ROWID;";
 
+    private const int BusyWaitSeconds = 1;
+
     private readonly string path;
     private readonly SqliteConnection connection;
     private readonly SqliteCommand upsert;
@@ -28,6 +30,9 @@ internal sealed class StoreDatabase : IDisposable
     {
         this.path = path;
         this.connection = connection;
+
+        // A frame must not wait long for a lock that another program holds; the commit is retried later.
+        connection.DefaultTimeout = BusyWaitSeconds;
         upsert = connection.CreateCommand();
         upsert.CommandText =
             "INSERT INTO kv(key, ival, sval) VALUES ($key, $ival, $sval) " +
@@ -42,18 +47,71 @@ internal sealed class StoreDatabase : IDisposable
         delete.Prepare();
     }
 
-    /// <summary>Opens (or creates) the file and reads every entry into <paramref name="values"/>.</summary>
+    /// <summary>
+    /// Opens (or creates) the file and reads every entry into <paramref name="values"/>. A file that
+    /// cannot be read whole is moved aside and every row that can still be read is copied into the
+    /// fresh file.
+    /// </summary>
     public static StoreDatabase Open(string path, out Dictionary<string, StoredValue> values)
     {
-        SqliteConnection connection = SqliteFile.Open(path, Schema, Tag, ReadAll, out values);
-        return new StoreDatabase(path, connection);
+        string? movedTo = null;
+        SqliteConnection connection = SqliteFile.Open(path, Schema, Tag, StoreRows.ReadAll, out StoreRows rows, moved => movedTo = moved);
+        if (movedTo is null && !rows.IsWhole)
+        {
+            connection.Dispose();
+            movedTo = SqliteFile.MoveAside(path);
+            GameLog.Write($"{Tag} the database file '{path}' has unreadable rows ({Describe(rows)}); moved it aside to '{movedTo}' and started a fresh one");
+            connection = SqliteFile.Open(path, Schema, Tag, StoreRows.ReadAll, out rows);
+        }
+
+        var database = new StoreDatabase(path, connection);
+        values = movedTo is null ? rows.Values : database.CopyReadableRows(movedTo);
+        return database;
+    }
+
+    /// <summary>
+    /// The rows of a file that cannot be opened for writing, read without changing it; null when it
+    /// cannot be read either. Nothing is moved aside: the file may be fine, only not writable now.
+    /// </summary>
+    public static Dictionary<string, StoredValue>? TryReadOnly(string path)
+    {
+        if (!File.Exists(path) || !SqliteFile.HasDatabaseHeader(path))
+        {
+            return null;
+        }
+
+        return TryReadRows(path, immutable: false) ?? (HasUnmergedLog(path) ? null : TryReadRows(path, immutable: true));
+    }
+
+    /// <summary>
+    /// An immutable read skips the journals, which is what a folder that cannot be written needs, but it
+    /// would also skip changes still in the -wal file; those are never read stale.
+    /// </summary>
+    private static bool HasUnmergedLog(string path)
+    {
+        var log = new FileInfo(path + "-wal");
+        return log.Exists && log.Length > 0;
+    }
+
+    private static Dictionary<string, StoredValue>? TryReadRows(string path, bool immutable)
+    {
+        try
+        {
+            using SqliteConnection connection = SqliteFile.ConnectReadOnly(path, immutable);
+            return StoreRows.ReadAll(connection).Values;
+        }
+        catch (SqliteException)
+        {
+            return null;
+        }
     }
 
     /// <summary>
     /// Writes the current value of every key in <paramref name="keys"/> (a missing value deletes the
     /// row) in one transaction. A failure is logged once until a commit succeeds again.
     /// </summary>
-    public bool TryCommit(HashSet<string> keys, Dictionary<string, StoredValue> values)
+    /// <returns>null when written, else what went wrong.</returns>
+    public Exception? TryCommit(HashSet<string> keys, Dictionary<string, StoredValue> values)
     {
         SqliteTransaction? transaction = null;
         try
@@ -66,12 +124,12 @@ internal sealed class StoreDatabase : IDisposable
 
             transaction.Commit();
             ReportSuccess(keys.Count);
-            return true;
+            return null;
         }
         catch (Exception e) when (e is SqliteException or InvalidOperationException)
         {
             ReportFailure(keys.Count, e);
-            return false;
+            return e;
         }
         finally
         {
@@ -86,33 +144,56 @@ internal sealed class StoreDatabase : IDisposable
         connection.Dispose();
     }
 
-    private static Dictionary<string, StoredValue> ReadAll(SqliteConnection connection)
+    private static string Describe(StoreRows rows) =>
+        rows.TableProblem.Length > 0 ? rows.TableProblem : $"{rows.Unreadable.Count} row(s) of the wrong type";
+
+    /// <summary>Copies what the file moved aside to <paramref name="movedTo"/> still gives; logs what was kept and what was lost.</summary>
+    private Dictionary<string, StoredValue> CopyReadableRows(string movedTo)
     {
-        var values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-        using SqliteCommand select = connection.CreateCommand();
-        select.CommandText = "SELECT key, ival, sval FROM kv;";
-        using SqliteDataReader reader = select.ExecuteReader();
-        while (reader.Read())
+        StoreRows salvaged = ReadMovedFile(movedTo);
+        if (salvaged.Values.Count > 0 && TryCommit(salvaged.Values.Keys.ToHashSet(StringComparer.Ordinal), salvaged.Values) is not null)
         {
-            values[reader.GetString(0)] = reader.IsDBNull(1)
-                ? new StoredValue(0, reader.GetString(2))
-                : new StoredValue(ReadInt(reader), null);
+            GameLog.Write($"{Tag} the rows read from '{movedTo}' could not be written to the fresh file; they are kept in memory and in the file moved aside");
         }
 
-        return values;
+        string lost = salvaged.Unreadable.Count == 0 ? "none by name" : string.Join(", ", salvaged.Unreadable);
+        string pages = salvaged.TableProblem.Length == 0 ? string.Empty : $"; rows on damaged pages could not be read ({salvaged.TableProblem})";
+        GameLog.Write($"{Tag} copied {salvaged.Values.Count} key(s) from the damaged file into the fresh store; lost: {lost}{pages}");
+        return salvaged.Values;
     }
 
-    /// <summary>Another program may have stored a 64-bit number; the store's integers are 32-bit.</summary>
-    private static int ReadInt(SqliteDataReader reader)
+    private static StoreRows ReadMovedFile(string movedTo)
     {
-        long value = reader.GetInt64(1);
-        if (value is >= int.MinValue and <= int.MaxValue)
+        if (!SqliteFile.HasDatabaseHeader(movedTo))
         {
-            return (int)value;
+            return new StoreRows();
         }
 
-        GameLog.Write($"{Tag} the stored number {value} under '{reader.GetString(0)}' does not fit 32 bits; it reads as the nearest limit");
-        return (int)Math.Clamp(value, int.MinValue, int.MaxValue);
+        bool hadCompanions = File.Exists(movedTo + "-wal") || File.Exists(movedTo + "-shm");
+        try
+        {
+            using SqliteConnection damaged = SqliteFile.ConnectReadOnly(movedTo, immutable: false);
+            return StoreRows.Salvage(damaged);
+        }
+        catch (SqliteException e)
+        {
+            GameLog.Write($"{Tag} nothing could be read from '{movedTo}' ({e.Message})");
+            return new StoreRows();
+        }
+        finally
+        {
+            if (!hadCompanions)
+            {
+                RemoveCompanionsOfTheRead(movedTo);
+            }
+        }
+    }
+
+    /// <summary>Reading a WAL file creates its -wal and -shm; they hold nothing of the file moved aside.</summary>
+    private static void RemoveCompanionsOfTheRead(string movedTo)
+    {
+        File.Delete(movedTo + "-wal");
+        File.Delete(movedTo + "-shm");
     }
 
     private void Write(SqliteTransaction transaction, string key, Dictionary<string, StoredValue> values)

@@ -1,3 +1,5 @@
+using PaintDrop.Hosting;
+
 namespace PaintDrop.Tests.Hosting;
 
 public class StoreCommandTests
@@ -64,6 +66,57 @@ public class StoreCommandTests
         Assert.Equal("", output);
         Assert.Contains("There is no store at", error, StringComparison.Ordinal);
         Assert.False(Directory.Exists(empty));
+    }
+
+    [Theory]
+    [InlineData("list")]
+    [InlineData("get", "Level")]
+    [InlineData("set", "Level", "int", "2")]
+    [InlineData("delete", "Level")]
+    public void AFolderInPlaceOfTheStoreFailsWithoutClaimingAWrite(params string[] arguments)
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("store.db"));
+
+        var (code, output, error) = Store(folder, arguments);
+
+        Assert.Equal(1, code);
+        Assert.Equal("", output);
+        Assert.Contains("store.db", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("There is no store", error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("list")]
+    [InlineData("get", "Level")]
+    [InlineData("set", "Level", "int", "2")]
+    [InlineData("delete", "Level")]
+    public void AFolderHeldByARunningGameIsRefusedAndNothingChanges(params string[] arguments)
+    {
+        using var folder = new TempFolder();
+        Store(folder, "set", "Level", "int", "7");
+
+        (int Code, string Output, string Error) refused;
+        using (var running = DataFolderLock.Take(new DataFolder(folder.Path)))
+            refused = Store(folder, arguments);
+
+        Assert.Equal(ExitCodes.FolderInUse, refused.Code);
+        Assert.Equal("", refused.Output);
+        Assert.Contains("is in use by another PaintDrop that is running", refused.Error, StringComparison.Ordinal);
+        Assert.Equal("7\n", Store(folder, "get", "Level").Output);
+    }
+
+    [Fact]
+    public void ASecondGameOnTheSameFolderIsRefused()
+    {
+        using var folder = new TempFolder();
+        using var running = DataFolderLock.Take(new DataFolder(folder.Path));
+
+        var (code, _, error) = CommandLineTests.Run("--headless", "--frames", "1", "--data-dir", folder.Path);
+
+        Assert.Equal(ExitCodes.FolderInUse, code);
+        Assert.Contains($"The data folder {folder.Path} is in use by another PaintDrop that is running", error, StringComparison.Ordinal);
+        Assert.False(File.Exists(folder.File("store.db")));
     }
 
     private static (int Code, string Output, string Error) Store(TempFolder folder, params string[] arguments) =>

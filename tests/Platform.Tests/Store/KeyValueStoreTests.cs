@@ -144,7 +144,8 @@ public sealed class KeyValueStoreTests : IDisposable
     [Fact]
     public void OneFrameIsOneTransactionAndAFailedCommitIsRetried()
     {
-        using KeyValueStore store = KeyValueStore.Open(path);
+        var time = new ManualTime();
+        using KeyValueStore store = KeyValueStore.Open(path, time);
         StoreFile.Execute(path, "CREATE TRIGGER full BEFORE INSERT ON kv WHEN NEW.key = 'k5' BEGIN SELECT RAISE(ABORT, 'disk is full'); END;");
         for (int i = 1; i <= 5; i++)
         {
@@ -155,6 +156,7 @@ public sealed class KeyValueStoreTests : IDisposable
         store.Commit();
         object? afterFailure = StoreFile.Scalar(path, "SELECT count(*) FROM kv;");
         StoreFile.Execute(path, "DROP TRIGGER full;");
+        time.Advance(KeyValueStore.RetryInterval);
         store.Commit();
 
         Assert.Equal(0L, afterFailure);
@@ -245,12 +247,17 @@ public sealed class KeyValueStoreTests : IDisposable
             file.Write(Enumerable.Repeat((byte)0xA5, 8192).ToArray());
         }
 
+        int mark = GameLog.Tail.Mark;
         using (KeyValueStore store = KeyValueStore.Open(path))
         {
-            Assert.Empty(store.Entries());
+            IReadOnlyList<StoreEntry> kept = store.Entries();
+            Assert.InRange(kept.Count, 1, 499);
+            Assert.All(kept, entry => Assert.Equal(new string('v', 100), entry.Text));
+            Assert.True(GameLog.Tail.ContainsSince(mark, $"[store] copied {kept.Count} key(s) from the damaged file into the fresh store"));
         }
 
         Assert.Single(Directory.GetFiles(folder.FullName, "store.db.corrupt-*"));
+        Assert.Equal("ok", StoreFile.Scalar(path, "PRAGMA integrity_check;"));
     }
 
     [Fact]
