@@ -13,7 +13,7 @@ namespace PaintDrop.Cloud;
 /// Save completions arrive on worker threads; they only log and set the atomic hand-off values that
 /// <see cref="OnUpdate"/> takes up on the main thread.
 /// </summary>
-public sealed class m_DatabaseManager : Component
+public sealed class m_DatabaseManager : Behaviour
 {
     /// <summary>The stored mail state once an upload was confirmed; the address itself is no longer kept.</summary>
     public const string MailConfirmed = "M_YES";

@@ -9,7 +9,7 @@ using Foundry.UI;
 namespace PaintDrop.LevelGame;
 
 /// <summary>Runs one level: first tap, score, progress bar, shop panel and reloads.</summary>
-public sealed class GameManager : Component
+public sealed class GameManager : Behaviour
 {
     public const float ScoreEffectSeconds = 1f / 6f;
     public const float FadeSeconds = 0.4f;

@@ -11,7 +11,7 @@ using PaintDrop.GameEnd;
 namespace PaintDrop.LevelGame;
 
 /// <summary>The paint ball: bounces and paints, rises and shoots, breaks centres, dies, and turns into a bullet.</summary>
-public sealed class Player : Component
+public sealed class Player : Behaviour, IOverlapReceiver
 {
     public const string ObstacleTag = "Obstacle";
     public const string BreakableTag = "Breakable";
@@ -165,7 +165,7 @@ public sealed class Player : Component
             Rise();
     }
 
-    protected override void OnOverlapBegin(Collider other)
+    void IOverlapReceiver.OnOverlapBegin(Collider other)
     {
         var touched = other.Object;
         if (touched.Tag == ObstacleTag)

@@ -16,7 +16,7 @@ namespace PaintDrop.LuckDraw;
 /// number of spins paid by watching an advertisement; the press after the day's last spin locks the
 /// wheel until the next day.
 /// </summary>
-public sealed class LuckDrawMananger : Component
+public sealed class LuckDrawMananger : Behaviour
 {
     public const string SpinTaskName = "Spin 5 times";
 

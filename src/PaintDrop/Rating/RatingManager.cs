@@ -12,7 +12,7 @@ namespace PaintDrop.Rating;
 /// restarts the countdown a little longer each time, and OK ends it for good (4 stars or more open the
 /// store page). −1 restarts the countdown; −5 means the player has rated.
 /// </summary>
-public sealed class RatingManager : Component
+public sealed class RatingManager : Behaviour
 {
     /// <summary>The stored countdown once the player pressed OK: the prompt never returns.</summary>
     public const int Rated = -5;

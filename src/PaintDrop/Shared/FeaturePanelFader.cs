@@ -1,3 +1,4 @@
+using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.UI;
 
@@ -9,12 +10,12 @@ namespace PaintDrop.Shared;
 /// </summary>
 public sealed class FeaturePanelFader
 {
-    private readonly Component owner;
+    private readonly Behaviour owner;
     private readonly Action fadeInDone;
     private readonly Action fadeOutDone;
     private Routine? fadeOut;
 
-    public FeaturePanelFader(Component owner)
+    public FeaturePanelFader(Behaviour owner)
     {
         this.owner = owner;
         fadeInDone = EndFadeIn;

@@ -16,7 +16,7 @@ namespace PaintDrop.SignIn;
 /// doubles the next sign-in. The plan lives in the store; the markers are rebuilt from it each time the
 /// main menu is made.
 /// </summary>
-public sealed class EveryDayManager : Component
+public sealed class EveryDayManager : Behaviour
 {
     /// <summary>The stored entry of a signed cell.</summary>
     public const string SignedEntry = "已签到";

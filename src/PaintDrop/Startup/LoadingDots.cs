@@ -1,12 +1,11 @@
 using System.Numerics;
 using Foundry.Runtime;
-using Foundry.Scene;
 using Foundry.UI;
 
 namespace PaintDrop.Startup;
 
 /// <summary>A row of dots that swell and brighten one after another: the start-up's loading indicator.</summary>
-public sealed class LoadingDots : Component
+public sealed class LoadingDots : Behaviour
 {
     /// <summary>The dots, left to right.</summary>
     public readonly List<Image> dots = [];

@@ -14,7 +14,7 @@ namespace PaintDrop.Tasks;
 /// a task that reaches it is finished for good and its row claims the reward. The whole list is saved
 /// as one text ("name_finished_now_sent;...") after every change and restored by name at start.
 /// </summary>
-public sealed class TaskManager : Component
+public sealed class TaskManager : Behaviour
 {
     public const string LogTag = "【任务】";
     private const char EntrySeparator = ';';

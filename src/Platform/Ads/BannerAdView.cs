@@ -6,7 +6,7 @@ using Foundry.UI;
 namespace Foundry.Ads;
 
 /// <summary>The banner "Ad_Banner": a product strip along the bottom or top edge, shown until it is hidden.</summary>
-internal sealed class BannerAdView : Component
+internal sealed class BannerAdView : Behaviour
 {
     public const string ViewName = "Ad_Banner";
 

@@ -1,10 +1,9 @@
 using Foundry.Runtime;
-using Foundry.Scene;
 
 namespace Foundry.Audio;
 
 /// <summary>Plays its clip through the engine's audio output with a pitch and volume.</summary>
-public sealed class AudioSource : Component
+public sealed class AudioSource : Behaviour
 {
     public AudioClip? clip;
 

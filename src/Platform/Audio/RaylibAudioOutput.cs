@@ -1,4 +1,5 @@
 using Foundry.Log;
+using Foundry.Runtime;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 

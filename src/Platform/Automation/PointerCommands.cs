@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Foundry.UI;
 
 namespace Foundry.Automation;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Foundry.Fader;
-using Foundry.Host;
 using Foundry.Runtime;
 using Foundry.UI;
 using Raylib_cs;
@@ -56,7 +55,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public List<IOverlayDrawer> Overlays { get; }
 
     /// <summary>Takes up screenshot requests at the end of each frame; set by the window host.</summary>
-    public RaylibScreenCapture? Capture { get; set; }
+    public IFrameReader? Capture { get; set; }
 
     public void Draw(Engine engine)
     {

@@ -1,4 +1,3 @@
-using Foundry.Audio;
 using Foundry.Browser;
 using Foundry.Cloud;
 using Foundry.Store;

@@ -1,4 +1,4 @@
-using Foundry.Scene;
+using Foundry.Runtime;
 
 namespace Foundry.UI;
 
@@ -6,7 +6,7 @@ namespace Foundry.UI;
 /// A clickable area: a press that is released over the same button clicks it. While pressed it shrinks a
 /// little and darkens its target image; when not interactable it is greyed and ignores the pointer.
 /// </summary>
-public sealed class Button : Component
+public sealed class Button : Behaviour
 {
     public ClickEvent onClick { get; } = new();
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Foundry.Scene;
+using Foundry.Runtime;
 
 namespace Foundry.UI;
 
@@ -7,7 +7,7 @@ namespace Foundry.UI;
 /// The root of a user interface: a 1080×1920 reference frame letterboxed into the screen. Canvases are
 /// drawn in <see cref="SortOrder"/>, then creation order; later ones are on top.
 /// </summary>
-public sealed class Canvas : Component
+public sealed class Canvas : Behaviour
 {
     public static readonly Vector2 ReferenceSize = new(1080, 1920);
 
@@ -37,6 +37,8 @@ public sealed class Canvas : Component
 
     protected internal override void OnCreate()
     {
+        // The first canvas brings the event system, which then runs every frame.
+        _ = Object.Engine.EventSystem;
         if (Object.GetComponent<RectTransform>() is null)
             Object.AddComponent<RectTransform>().Stretch();
     }

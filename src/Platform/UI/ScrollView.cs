@@ -1,6 +1,5 @@
 using System.Numerics;
 using Foundry.Runtime;
-using Foundry.Scene;
 
 namespace Foundry.UI;
 
@@ -8,7 +7,7 @@ namespace Foundry.UI;
 /// A viewport that clips and scrolls its content by dragging and by the wheel. The four event handlers
 /// are virtual, so a subclass can take a gesture over or hand it to another view.
 /// </summary>
-public class ScrollView : Component
+public class ScrollView : Behaviour
 {
     private Vector2 velocity;
     private bool dragging;

@@ -7,7 +7,7 @@ namespace Foundry.UI;
 /// A single-line text field: the placeholder shows while it is empty, a click focuses it, and typed
 /// characters, Backspace, Delete, arrows, Home, End and paste edit it at the caret.
 /// </summary>
-public sealed class TextInput : Component
+public sealed class TextInput : Behaviour
 {
     /// <summary>A sane cap for a single-line field.</summary>
     public const int DefaultCharacterLimit = 256;

@@ -371,7 +371,7 @@ public class ScriptRunnerTests
     }
 
     /// <summary>Loads <see cref="Target"/> one second after it first runs.</summary>
-    private sealed class DelayedLoad : Component
+    private sealed class DelayedLoad : Behaviour
     {
         public string Target { get; set; } = "";
 

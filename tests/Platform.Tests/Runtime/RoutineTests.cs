@@ -1,11 +1,12 @@
 using System.Collections;
+using Foundry.Runtime;
 using Foundry.Scene;
 
 namespace Foundry.Tests.Runtime;
 
 public class RoutineTests
 {
-    private sealed class Owner : Component
+    private sealed class Owner : Behaviour
     {
     }
 

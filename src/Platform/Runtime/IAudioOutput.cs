@@ -1,4 +1,4 @@
-namespace Foundry.Audio;
+namespace Foundry.Runtime;
 
 /// <summary>Plays clips on the sound device; without one every call is silent and harmless.</summary>
 public interface IAudioOutput
