@@ -12,8 +12,9 @@ namespace PaintDrop.Hosting;
 
 /// <summary>
 /// Everything one run of the game holds open: the log outputs, the settings, the store, the backend
-/// client and the engine with the game's screens. <see cref="Dispose"/> commits and closes the store,
-/// releases the backend client and flushes the log; it runs once, however the run ends.
+/// client and the engine with the game's screens. <see cref="Dispose"/> disposes the engine's services
+/// (the store commits and closes, the backend client, sound device and browser are released) and flushes
+/// the log; it runs once, however the run ends.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
@@ -38,21 +39,26 @@ public sealed class GameSession : IDisposable
     public Engine Engine { get; }
 
     /// <summary>Starts the log, loads the settings, opens the store and builds the engine with every screen registered.</summary>
-    public static GameSession Open(RunOptions options, DataFolder folder)
+    public static GameSession Open(RunOptions options, DataFolder folder) => Open(options, folder, GameScreens.RegisterAll);
+
+    /// <summary>Opens a session whose screens <paramref name="registerScreens"/> registers; a failure closes what was opened and stops the log.</summary>
+    internal static GameSession Open(RunOptions options, DataFolder folder, Action<Engine, GameSettings> registerScreens)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(folder);
         var usable = StartLog(folder);
-        var settings = LoadSettings(options);
-        var store = usable ? KeyValueStore.Open(folder.StorePath) : KeyValueStore.InMemory();
-        var services = CreateServices(options, store, usable ? folder.Root : null);
-        services.Cloud = CreateCloud(settings.Backend, services.DataDirectory, options.Headless);
-        GameLog.Write($"{Tag} data folder {folder.Root}; seed {services.Seed}");
-        AudioSource.MasterVolume = settings.Volume;
-        var engine = new Engine(services);
-        AdMediation.Install(engine, new DesktopAdPackage(engine, AdFillOf(settings.Ads)));
-        GameScreens.RegisterAll(engine, settings);
-        return new GameSession(folder, settings, store, engine);
+        try
+        {
+            var settings = LoadSettings(options);
+            var services = OpenServices(options, settings, folder, usable);
+            GameLog.Write($"{Tag} data folder {folder.Root}; seed {services.Seed}");
+            return Build(folder, settings, services, registerScreens);
+        }
+        catch
+        {
+            GameLog.Stop();
+            throw;
+        }
     }
 
     public void Dispose()
@@ -62,13 +68,50 @@ public sealed class GameSession : IDisposable
         disposed = true;
         try
         {
-            Store.Dispose();
-            (Engine.Services.Cloud as IDisposable)?.Dispose();
+            Engine.Services.Dispose();
             GameLog.Write($"{Tag} stopped; the store is saved");
         }
         finally
         {
             GameLog.Stop();
+        }
+    }
+
+    private static GameSession Build(DataFolder folder, GameSettings settings, EngineServices services, Action<Engine, GameSettings> registerScreens)
+    {
+        try
+        {
+            AudioSource.MasterVolume = settings.Volume;
+            var engine = new Engine(services);
+            AdMediation.Install(engine, new DesktopAdPackage(engine, AdFillOf(settings.Ads)));
+            registerScreens(engine, settings);
+            return new GameSession(folder, settings, services.Store, engine);
+        }
+        catch
+        {
+            services.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The store, browser, sound device and backend client of the run; what opened before a failure is closed again.</summary>
+    private static EngineServices OpenServices(RunOptions options, GameSettings settings, DataFolder folder, bool usable)
+    {
+        var store = usable ? KeyValueStore.Open(folder.StorePath) : KeyValueStore.InMemory();
+        EngineServices? services = null;
+        try
+        {
+            services = CreateServices(options, store, usable ? folder.Root : null);
+            services.Cloud = CreateCloud(settings.Backend, services.DataDirectory, options.Headless);
+            return services;
+        }
+        catch
+        {
+            if (services is null)
+                store.Dispose();
+            else
+                services.Dispose();
+            throw;
         }
     }
 

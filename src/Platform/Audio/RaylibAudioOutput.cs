@@ -10,7 +10,7 @@ namespace Foundry.Audio;
 /// copied) with a few aliases, so the same clip can overlap itself; volume and pitch are set per play.
 /// Without a sound device every call is a silent no-op.
 /// </summary>
-public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
+public sealed class RaylibAudioOutput : IAudioOutput
 {
     /// <summary>How many plays of one clip can sound at the same time.</summary>
     public const int VoicesPerClip = 4;

@@ -9,7 +9,7 @@ namespace Foundry.Cloud;
 /// application id and REST key in headers and the fields as a JSON body. The key is registered with
 /// <see cref="GameLog.AddSecret"/> and never appears in an error text.
 /// </summary>
-public sealed class ParseRestClient : ICloudClient, IDisposable
+public sealed class ParseRestClient : ICloudClient
 {
     private const int MaxAnswerBytes = 1024 * 1024;
     private const int MaxReasonLength = 200;

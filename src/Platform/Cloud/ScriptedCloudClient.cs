@@ -36,6 +36,11 @@ public sealed class ScriptedCloudClient : ICloudClient
     }
 
     /// <summary>A copy of every save so far: its class and a copy of its fields.</summary>
+    /// <summary>Holds nothing open; saves held back stay held.</summary>
+    public void Dispose()
+    {
+    }
+
     public IReadOnlyList<(string ClassName, IReadOnlyDictionary<string, string> Fields)> Saves
     {
         get

@@ -43,5 +43,9 @@ public class SettledCloudClientTests
                 await Task.Delay(delay);
                 return CloudOutcome.Success("slow");
             }));
+
+        public void Dispose()
+        {
+        }
     }
 }
