@@ -137,6 +137,7 @@ internal static class GameWindowBench
 
     private static WindowOptions Options() => new()
     {
+        Title = "PaintDrop",
         TargetFps = 0,
         VSync = false,
         Renderer = new RendererOptions { RegularFontPath = "Assets/Fonts/DejaVuSans.ttf", BoldFontPath = "Assets/Fonts/DejaVuSans-Bold.ttf" },

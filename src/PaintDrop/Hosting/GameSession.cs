@@ -19,6 +19,7 @@ namespace PaintDrop.Hosting;
 public sealed class GameSession : IDisposable
 {
     private const string Tag = "[host]";
+    private const string LogFilePrefix = "paintdrop-";
     private static readonly TimeSpan SavePatience = TimeSpan.FromSeconds(30);
     private bool disposed;
 
@@ -140,7 +141,7 @@ public sealed class GameSession : IDisposable
     {
         if (folder.TryCreate(out var problem))
         {
-            GameLog.Start(folder.LogDirectory, console: true);
+            GameLog.Start(folder.LogDirectory, console: true, LogFilePrefix);
             return true;
         }
         GameLog.Start(null, console: true);

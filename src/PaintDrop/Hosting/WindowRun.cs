@@ -12,6 +12,8 @@ public static class WindowRun
 
     public const string BoldFont = "Assets/Fonts/DejaVuSans-Bold.ttf";
 
+    private const string WindowTitle = "PaintDrop";
+
     public static bool IsDisplayAvailable() => RaylibWindowHost.DisplayAvailable();
 
     public static int Run(GameSession session, ScriptRunner? runner, RunOptions options, ShutdownSignals signals)
@@ -20,6 +22,7 @@ public static class WindowRun
         ArgumentNullException.ThrowIfNull(options);
         var window = new WindowOptions
         {
+            Title = WindowTitle,
             Width = session.Settings.Window.Width,
             Height = session.Settings.Window.Height,
             Renderer = new RendererOptions { RegularFontPath = RegularFont, BoldFontPath = BoldFont },

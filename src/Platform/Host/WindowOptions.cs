@@ -9,7 +9,8 @@ public sealed class WindowOptions
 
     public int Height { get; init; } = 960;
 
-    public string Title { get; init; } = "PaintDrop";
+    /// <summary>The window's caption, as the game names itself.</summary>
+    public required string Title { get; init; }
 
     /// <summary>Frames per second the loop waits for; 0 runs as fast as it can (for measuring).</summary>
     public int TargetFps { get; init; } = 60;
@@ -18,7 +19,7 @@ public sealed class WindowOptions
 
     /// <summary>
     /// Four-sample anti-aliasing of the window buffer. Off by default: the game is drawn into the
-    /// 1080×1920 picture (which raylib cannot multisample) and smoothed down into the window, so the
+    /// off-screen picture of its reference size (which raylib cannot multisample) and smoothed down into the window, so the
     /// window's samples would only cost start-up time (about 0.1 s under software GL).
     /// </summary>
     public bool Msaa { get; init; }

@@ -122,7 +122,7 @@ public sealed class PhysicsWorld : IPhysicsStage
         hit = default;
         if (world is null || !(direction.LengthSquared() > 0f))
             return false;
-        // Transforms may have moved since the step (the level is slid in updates).
+        // Transforms may have moved since the step (updates may slide whole trees of volumes).
         SyncMovers();
         var reach = float.IsFinite(maxDistance) ? maxDistance : RayReachLimit;
         CollectAlong(origin, Vector3.Normalize(direction), reach);
@@ -330,7 +330,7 @@ public sealed class PhysicsWorld : IPhysicsStage
         return body;
     }
 
-    // The object's other physics components lead to its body: no table of objects to keep (a level has thousands).
+    // The object's other physics components lead to its body: no table of objects to keep (a scene may hold thousands).
     private static PhysicsBody? BodyOnObject(SceneObject obj)
     {
         var components = obj.Components;

@@ -7,7 +7,7 @@ namespace Foundry.Render;
 /// <summary>How particles are drawn.</summary>
 public enum ParticleShape
 {
-    /// <summary>Small lit, tumbling cubes (splashes of paint, debris).</summary>
+    /// <summary>Small lit, tumbling cubes (splashes, debris).</summary>
     Cube,
 
     /// <summary>Flat squares that always face the camera (sparks, confetti).</summary>

@@ -69,11 +69,11 @@ public class GameLogTests
         try
         {
             GameLog.AddSecret(secret);
-            GameLog.Start(directory, console: false);
+            GameLog.Start(directory, console: false, fileNamePrefix: "tool-");
             GameLog.Write(line);
             GameLog.Stop();
 
-            string file = Assert.Single(Directory.GetFiles(directory, "paintdrop-*.log"));
+            string file = Assert.Single(Directory.GetFiles(directory, "tool-*.log"));
             string text = File.ReadAllText(file);
             Assert.Contains("主菜单 {0} {Line} ***", text, StringComparison.Ordinal);
             Assert.DoesNotContain(secret, text, StringComparison.Ordinal);
