@@ -1,3 +1,4 @@
+using System.Numerics;
 using Foundry.Ads;
 using Foundry.Audio;
 using Foundry.Automation;
@@ -20,6 +21,9 @@ public sealed class GameSession : IDisposable
 {
     private const string Tag = "[host]";
     private const string LogFilePrefix = "paintdrop-";
+
+    /// <summary>The portrait frame every screen of the game is laid out in, in canvas units.</summary>
+    private static readonly Vector2 CanvasSize = new(1080, 1920);
     private static readonly TimeSpan SavePatience = TimeSpan.FromSeconds(30);
     private bool disposed;
 
@@ -125,6 +129,7 @@ public sealed class GameSession : IDisposable
         Store = store,
         Clock = StartClock(options.Date),
         Seed = options.Seed ?? Random.Shared.Next(),
+        ReferenceSize = CanvasSize,
         Browser = options.Headless ? new RecordingBrowser() : new SystemBrowser(),
         Audio = options.Headless ? new SilentAudioOutput() : new RaylibAudioOutput(),
         DataDirectory = dataDirectory,

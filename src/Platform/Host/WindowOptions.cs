@@ -2,7 +2,7 @@ using Foundry.Render;
 
 namespace Foundry.Host;
 
-/// <summary>How the game window opens. The window can be resized; the game stays a letterboxed portrait picture.</summary>
+/// <summary>How the game window opens. The window can be resized; the game stays a letterboxed picture of its reference size.</summary>
 public sealed class WindowOptions
 {
     public int Width { get; init; } = 540;

@@ -24,6 +24,7 @@ public sealed partial class Engine : ISceneHost
         ArgumentNullException.ThrowIfNull(services);
         Services = services;
         Random = new GameRandom(services.Seed);
+        Display = new Display(services.ReferenceSize);
         Current = this;
     }
 
@@ -47,7 +48,7 @@ public sealed partial class Engine : ISceneHost
 
     public Input Input { get; } = new();
 
-    public Display Display { get; } = new();
+    public Display Display { get; }
 
     public Screens Screens { get; } = new();
 

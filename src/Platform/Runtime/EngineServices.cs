@@ -1,3 +1,4 @@
+using System.Numerics;
 using Foundry.Browser;
 using Foundry.Cloud;
 using Foundry.Store;
@@ -25,6 +26,9 @@ public sealed class EngineServices : IDisposable
     public ICloudClient? Cloud { get; set; }
 
     public IAudioOutput Audio { get; init; } = new SilentAudioOutput();
+
+    /// <summary>The frame canvases are laid out in, in canvas units; the headless screen has this size. A full-HD portrait frame unless the game says otherwise.</summary>
+    public Vector2 ReferenceSize { get; init; } = new(1080, 1920);
 
     /// <summary>Where the game may keep files (the local backend, screenshots); null means nowhere.</summary>
     public string? DataDirectory { get; init; }

@@ -62,7 +62,7 @@ public sealed class EventSystem : IUserInterfaceStage
     public void Process()
     {
         var input = engine.Input;
-        var position = Canvas.ScreenToCanvas(input.PointerPosition, engine.Display.Size);
+        var position = Canvas.ScreenToCanvas(input.PointerPosition, engine.Display.Size, engine.Display.ReferenceSize);
         var hit = HitTest(position);
         input.IsPointerOverUserInterface = hit is not null;
         if (input.PointerDown)
