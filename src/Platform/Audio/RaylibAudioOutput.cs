@@ -32,6 +32,7 @@ public sealed class RaylibAudioOutput : IAudioOutput
 
     public void Play(AudioClip clip, float volume, float pitch)
     {
+        ArgumentNullException.ThrowIfNull(clip);
         if (!IsReady || disposed || clip.Samples.Length == 0 || clip.SampleRate <= 0)
             return;
         if (!voices.TryGetValue(clip, out var clipVoices))

@@ -19,6 +19,7 @@ public sealed class SceneFader : Behaviour
     /// <summary>The engine's fader, created on first use.</summary>
     public static SceneFader Get(Engine engine)
     {
+        ArgumentNullException.ThrowIfNull(engine);
         var fader = engine.FindFirst<SceneFader>();
         if (fader is not null)
             return fader;

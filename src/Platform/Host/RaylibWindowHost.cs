@@ -37,6 +37,8 @@ public sealed class RaylibWindowHost
     /// </summary>
     public bool Run(Engine engine, WindowOptions options, Func<bool>? perFrame)
     {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(options);
         if (!DisplayAvailable())
         {
             GameLog.Write($"No display can be opened (DISPLAY=\"{Environment.GetEnvironmentVariable("DISPLAY")}\"); the window cannot start.");

@@ -60,6 +60,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 
     public void Draw(Engine engine)
     {
+        ArgumentNullException.ThrowIfNull(engine);
         ObjectDisposedException.ThrowIf(disposed, this);
         BeginTextureMode(frame.Target);
         scene.Draw(engine, frame.Target.Texture.Width, frame.Target.Texture.Height);

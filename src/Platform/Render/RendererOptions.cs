@@ -26,5 +26,5 @@ public sealed class RendererOptions
     /// <summary>The colour of the bars beside (or above) the letterboxed frame.</summary>
     public Color BarColor { get; init; } = new(0.04f, 0.04f, 0.06f);
 
-    internal string Resolve(string path) => Path.IsPathRooted(path) ? path : Path.Combine(AppContext.BaseDirectory, path);
+    internal static string Resolve(string path) => Path.IsPathRooted(path) ? path : Path.Combine(AppContext.BaseDirectory, path);
 }

@@ -19,7 +19,12 @@ public abstract class Behaviour : Component
         return Engine.Routines.Start(this, steps, Engine.Time.FrameCount);
     }
 
-    public void StopRoutine(Routine? routine) => routine?.Stop();
+    /// <summary>Stops <paramref name="routine"/> when it is one of this component's; null or another's is left alone.</summary>
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null && routine.Owner == this)
+            routine.Stop();
+    }
 
     public void StopAllRoutines() => Engine.Routines.StopAll(this);
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Foundry.Scene;
@@ -53,7 +54,7 @@ public sealed class SceneObject
     }
 
     /// <summary>Null-safe liveness test: a removed object tests as gone.</summary>
-    public static bool IsAlive(SceneObject? obj) => obj is not null && !obj.IsRemoved;
+    public static bool IsAlive([NotNullWhen(true)] SceneObject? obj) => obj is not null && !obj.IsRemoved;
 
     public void SetActive(bool active) => activeSelf = active;
 
@@ -98,6 +99,7 @@ public sealed class SceneObject
 
     public void GetComponentsInChildren<T>(List<T> into) where T : class
     {
+        ArgumentNullException.ThrowIfNull(into);
         foreach (var component in components)
         {
             if (component is T match)

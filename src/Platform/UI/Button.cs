@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Foundry.Runtime;
 
 namespace Foundry.UI;
@@ -8,8 +9,10 @@ namespace Foundry.UI;
 /// </summary>
 public sealed class Button : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "The button's given name, which the game's code uses letter for letter.")]
     public ClickEvent onClick { get; } = new();
 
+    [SuppressMessage("Style", "IDE1006", Justification = "The button's given name, which the game's code uses letter for letter.")]
     public bool interactable { get; set; } = true;
 
     /// <summary>The image that shows the pressed and disabled looks; the object's own image by default.</summary>

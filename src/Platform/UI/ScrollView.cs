@@ -38,6 +38,7 @@ public class ScrollView : Behaviour
 
     public virtual void OnDrag(PointerEvent e)
     {
+        ArgumentNullException.ThrowIfNull(e);
         Move(e.Delta);
         var dt = Engine.Time.UnscaledDeltaTime;
         if (dt > 0)
@@ -46,7 +47,11 @@ public class ScrollView : Behaviour
 
     public virtual void OnEndDrag(PointerEvent e) => dragging = false;
 
-    public virtual void OnScroll(PointerEvent e) => Move(new Vector2(-e.ScrollDelta.X, e.ScrollDelta.Y) * WheelStep);
+    public virtual void OnScroll(PointerEvent e)
+    {
+        ArgumentNullException.ThrowIfNull(e);
+        Move(new Vector2(-e.ScrollDelta.X, e.ScrollDelta.Y) * WheelStep);
+    }
 
     /// <summary>Moves the content by <paramref name="delta"/> canvas units, kept inside its bounds.</summary>
     public void Move(Vector2 delta)

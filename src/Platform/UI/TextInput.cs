@@ -53,6 +53,7 @@ public sealed class TextInput : Behaviour
     /// <summary>Inserts typed or pasted text at the caret.</summary>
     public void Insert(string typed)
     {
+        ArgumentNullException.ThrowIfNull(typed);
         var clean = Sanitize(typed);
         var room = CharacterLimit - text.Length;
         if (room <= 0 || clean.Length == 0)
