@@ -120,4 +120,25 @@ public class RoutineTests
 
         Assert.Equal(240, calledAt);
     }
+
+    [Fact]
+    public void AComponentStopsOnlyItsOwnRoutines()
+    {
+        var engine = TestEngine.Create();
+        var first = engine.CreateObject("a").AddComponent<Owner>();
+        var second = engine.CreateObject("b").AddComponent<Owner>();
+        var routine = first.StartRoutine(Forever());
+
+        second.StopRoutine(routine);
+        Assert.True(routine.IsRunning);
+
+        first.StopRoutine(routine);
+        Assert.False(routine.IsRunning);
+
+        static IEnumerator Forever()
+        {
+            while (true)
+                yield return null;
+        }
+    }
 }
