@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Foundry.Physics;
 using Foundry.Runtime;
 using PaintDrop.TestTools;
 

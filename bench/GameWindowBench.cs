@@ -76,7 +76,7 @@ internal static class GameWindowBench
         renderers.Clear();
         engine.FindAll(renderers);
         var camera = Camera.FindMain(engine);
-        var frustum = camera is null ? default : ViewFrustum.Of(camera, Foundry.UI.Canvas.ReferenceSize.X / Foundry.UI.Canvas.ReferenceSize.Y);
+        var frustum = camera is null ? default : ViewFrustum.Of(camera, engine.Display.ReferenceSize.X / engine.Display.ReferenceSize.Y);
         var drawn = 0;
         var inView = 0;
         foreach (var renderer in renderers)
@@ -130,13 +130,14 @@ internal static class GameWindowBench
         EndTextureMode();
         BeginDrawing();
         ClearBackground(Raylib_cs.Color.Black);
-        var (offset, scale) = Foundry.UI.Canvas.Fit(new Vector2(GetScreenWidth(), GetScreenHeight()));
+        var (offset, scale) = Foundry.UI.Canvas.Fit(new Vector2(GetScreenWidth(), GetScreenHeight()), new Vector2(1080, 1920));
         DrawTexturePro(target.Texture, new Rectangle(0, 0, 1080, -1920), new Rectangle(offset.X, offset.Y, 1080 * scale, 1920 * scale), Vector2.Zero, 0f, Raylib_cs.Color.White);
         EndDrawing();
     }
 
     private static WindowOptions Options() => new()
     {
+        Title = "PaintDrop",
         TargetFps = 0,
         VSync = false,
         Renderer = new RendererOptions { RegularFontPath = "Assets/Fonts/DejaVuSans.ttf", BoldFontPath = "Assets/Fonts/DejaVuSans-Bold.ttf" },

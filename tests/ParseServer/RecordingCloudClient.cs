@@ -12,6 +12,11 @@ public sealed class RecordingCloudClient(ICloudClient inner) : ICloudClient
     private readonly Lock gate = new();
     private readonly List<RecordedSave> saves = [];
 
+    /// <summary>Leaves the inner client open: it belongs to whoever made it, and several players may share it.</summary>
+    public void Dispose()
+    {
+    }
+
     public IReadOnlyList<RecordedSave> Saves
     {
         get

@@ -1,7 +1,6 @@
 using Foundry.Ads;
 using Foundry.Log;
 using Foundry.Runtime;
-using Foundry.Scene;
 using PaintDrop.Shared;
 
 namespace PaintDrop.Ads;
@@ -12,7 +11,7 @@ namespace PaintDrop.Ads;
 /// ad-watch window and shows every kind. A request that shows nothing runs its <c>onNoAd</c>, so no
 /// caller waits for a callback that never comes.
 /// </summary>
-public sealed class MultAdsManager_WithPlugins : Component
+public sealed class MultAdsManager_WithPlugins : Behaviour
 {
     public const string ObjectName = "MultAdsManager_WithPlugins";
     public const int DefaultWatchCap = 6;

@@ -1,10 +1,10 @@
 using Foundry.Ads;
-using Foundry.Scene;
+using Foundry.Runtime;
 
 namespace PaintDrop.Ads;
 
 /// <summary>Asks once, in the first frame the ad manager exists, for the banner at the bottom of the screen.</summary>
-public sealed class MyShowBannerAds : Component
+public sealed class MyShowBannerAds : Behaviour
 {
     private bool bannerRequested;
 

@@ -1,6 +1,5 @@
 using Foundry.Log;
 using Foundry.Runtime;
-using Foundry.Scene;
 using PaintDrop.Shared;
 
 namespace PaintDrop.Ads;
@@ -9,7 +8,7 @@ namespace PaintDrop.Ads;
 /// The one road from the game's features to advertisements. Made on first use in each screen and gone
 /// with it; it keeps nothing itself and works on the ad manager, which it creates when a screen did not.
 /// </summary>
-public sealed class My_AdsManager : Component
+public sealed class My_AdsManager : Behaviour
 {
     public const string ObjectName = "My_AdsManager";
 

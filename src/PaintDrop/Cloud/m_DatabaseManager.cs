@@ -16,7 +16,7 @@ namespace PaintDrop.Cloud;
 /// Save completions arrive on worker threads and are posted to the main thread, where they log and set
 /// the flags that <see cref="OnUpdate"/> takes up.
 /// </summary>
-public sealed class m_DatabaseManager : Component
+public sealed class m_DatabaseManager : Behaviour
 {
     /// <summary>The stored mail state once an upload was confirmed; the address itself is no longer kept.</summary>
     public const string MailConfirmed = "M_YES";

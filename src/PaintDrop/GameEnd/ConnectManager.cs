@@ -14,7 +14,7 @@ namespace PaintDrop.GameEnd;
 /// go home, the next level after an ad, a restart at level 1 after an ad, or home without the pot. Made
 /// on first use in each game screen.
 /// </summary>
-public sealed class ConnectManager : Component
+public sealed class ConnectManager : Behaviour
 {
     public const string ObjectName = "ConnectManager";
     public const string WinLine = "++++++++++游戏结束【下一关】+++++++++++++";

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Foundry.Ads;
 using Foundry.Audio;
 using Foundry.Automation;
@@ -13,12 +14,17 @@ namespace PaintDrop.Hosting;
 
 /// <summary>
 /// Everything one run of the game holds open: the log outputs, the settings, the store, the backend
-/// client and the engine with the game's screens. <see cref="Dispose"/> commits and closes the store,
-/// releases the backend client and flushes the log; it runs once, however the run ends.
+/// client and the engine with the game's screens. <see cref="Dispose"/> disposes the engine's services
+/// (the store commits and closes, the backend client, sound device and browser are released) and flushes
+/// the log; it runs once, however the run ends.
 /// </summary>
 public sealed class GameSession : IDisposable
 {
     private const string Tag = "[host]";
+    private const string LogFilePrefix = "paintdrop-";
+
+    /// <summary>The portrait frame every screen of the game is laid out in, in canvas units.</summary>
+    private static readonly Vector2 CanvasSize = new(1080, 1920);
     private static readonly TimeSpan SavePatience = TimeSpan.FromSeconds(30);
     private bool disposed;
 
@@ -39,21 +45,26 @@ public sealed class GameSession : IDisposable
     public Engine Engine { get; }
 
     /// <summary>Starts the log, loads the settings, opens the store and builds the engine with every screen registered.</summary>
-    public static GameSession Open(RunOptions options, DataFolder folder)
+    public static GameSession Open(RunOptions options, DataFolder folder) => Open(options, folder, GameScreens.RegisterAll);
+
+    /// <summary>Opens a session whose screens <paramref name="registerScreens"/> registers; a failure closes what was opened and stops the log.</summary>
+    internal static GameSession Open(RunOptions options, DataFolder folder, Action<Engine, GameSettings> registerScreens)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(folder);
         var usable = StartLog(folder);
-        var settings = LoadSettings(options);
-        var store = KeyValueStore.Open(folder.StorePath);
-        var services = CreateServices(options, settings, store, usable ? folder.Root : null);
-        services.Cloud = CreateCloud(settings.Backend, services.DataDirectory, options.Headless);
-        GameLog.Write($"{Tag} data folder {folder.Root}; seed {services.Seed}");
-        var engine = new Engine(services);
-        AdMediation.Install(engine, new DesktopAdPackage(engine, settings.Ads.ToFill()));
-        GameScreens.RegisterAll(engine, settings);
-        SaveNotice.Install(engine);
-        return new GameSession(folder, settings, store, engine);
+        try
+        {
+            var settings = LoadSettings(options);
+            var services = OpenServices(options, settings, folder, usable);
+            GameLog.Write($"{Tag} data folder {folder.Root}; seed {services.Seed}");
+            return Build(folder, settings, services, registerScreens);
+        }
+        catch
+        {
+            GameLog.Stop();
+            throw;
+        }
     }
 
     public void Dispose()
@@ -63,13 +74,54 @@ public sealed class GameSession : IDisposable
         disposed = true;
         try
         {
-            Store.Dispose();
-            (Engine.Services.Cloud as IDisposable)?.Dispose();
+            Engine.Services.Dispose();
             GameLog.Write(Store.IsSaved ? $"{Tag} stopped; the store is saved" : $"{Tag} stopped; the store is NOT saved: {Store.PendingCount} change(s) could not be written ({Store.Fault}: {Store.FaultDetail})");
         }
         finally
         {
             GameLog.Stop();
+        }
+    }
+
+    private static GameSession Build(DataFolder folder, GameSettings settings, EngineServices services, Action<Engine, GameSettings> registerScreens)
+    {
+        try
+        {
+            var engine = new Engine(services);
+            AdMediation.Install(engine, new DesktopAdPackage(engine, settings.Ads.ToFill()));
+            registerScreens(engine, settings);
+            SaveNotice.Install(engine);
+            return new GameSession(folder, settings, services.Store, engine);
+        }
+        catch
+        {
+            services.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// The store, browser, sound device and backend client of the run; what opened before a failure is
+    /// closed again. The store is opened in the data folder even when it is unusable now, so saving is
+    /// retried there and the player is told.
+    /// </summary>
+    private static EngineServices OpenServices(RunOptions options, GameSettings settings, DataFolder folder, bool usable)
+    {
+        var store = KeyValueStore.Open(folder.StorePath);
+        EngineServices? services = null;
+        try
+        {
+            services = CreateServices(options, settings, store, usable ? folder.Root : null);
+            services.Cloud = CreateCloud(settings.Backend, services.DataDirectory, options.Headless);
+            return services;
+        }
+        catch
+        {
+            if (services is null)
+                store.Dispose();
+            else
+                services.Dispose();
+            throw;
         }
     }
 
@@ -79,6 +131,7 @@ public sealed class GameSession : IDisposable
         Store = store,
         Clock = StartClock(options.Date),
         Seed = options.Seed ?? Random.Shared.Next(),
+        ReferenceSize = CanvasSize,
         Browser = options.Headless ? new RecordingBrowser() : new SystemBrowser(),
         Audio = options.Headless ? new SilentAudioOutput() : new RaylibAudioOutput(),
         MasterVolume = settings.Volume,
@@ -96,7 +149,7 @@ public sealed class GameSession : IDisposable
     {
         if (folder.TryCreate(out var problem))
         {
-            GameLog.Start(folder.LogDirectory, console: true);
+            GameLog.Start(folder.LogDirectory, console: true, LogFilePrefix);
             return true;
         }
         GameLog.Start(null, console: true);

@@ -11,7 +11,7 @@ namespace PaintDrop.Hosting;
 /// A strip at the top of every screen that tells the player, in plain words, that progress cannot be
 /// saved and why; it goes away once the store saves again. It lets every tap through.
 /// </summary>
-public sealed class SaveNotice : Component
+public sealed class SaveNotice : Behaviour
 {
     public const string ObjectName = "SaveNotice";
 

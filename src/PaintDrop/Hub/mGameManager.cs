@@ -1,7 +1,6 @@
 using System.Globalization;
 using Foundry.Log;
 using Foundry.Runtime;
-using Foundry.Scene;
 using Foundry.UI;
 using PaintDrop.AdOffer;
 using PaintDrop.LuckDraw;
@@ -20,7 +19,7 @@ namespace PaintDrop.Hub;
 /// cash-out messages, the pacing of the ad offer and the five menu buttons. The stored balance texts
 /// are the truth between screens; every change is written through at once.
 /// </summary>
-public sealed partial class mGameManager : Component, IRewardWallet
+public sealed partial class mGameManager : Behaviour, IRewardWallet
 {
     public const string TaskGetPoints = "Get 100000 P";
     public const string TaskPlayGames = "Play Game 5 Times";

@@ -11,7 +11,7 @@ namespace PaintDrop.LevelGame;
 /// something under it (the strip may be broken, the ball may be past the rim). The floors are listed
 /// once, after the column is laid; broken ones drop out as they are removed.
 /// </summary>
-public sealed class BallShadow : Component
+public sealed class BallShadow : Behaviour
 {
     public Transform? ball;
 

@@ -6,7 +6,7 @@ using Foundry.Scene;
 namespace PaintDrop.LevelGame;
 
 /// <summary>Pushes shattered pieces away from the ball when they appear.</summary>
-public sealed class BreakForce : Component
+public sealed class BreakForce : Behaviour
 {
     public List<Rigidbody> rbs = [];
 

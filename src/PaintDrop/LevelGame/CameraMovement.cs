@@ -6,7 +6,7 @@ using Foundry.Scene;
 namespace PaintDrop.LevelGame;
 
 /// <summary>Follows the ball's height with a smooth-damp step and can shake for a moment.</summary>
-public sealed class CameraMovement : Component
+public sealed class CameraMovement : Behaviour
 {
     /// <summary>Below this distance the catch-up stops speeding up.</summary>
     private const float MinFollowDistance = 0.1f;

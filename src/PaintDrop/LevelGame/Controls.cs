@@ -5,7 +5,7 @@ using Foundry.Scene;
 namespace PaintDrop.LevelGame;
 
 /// <summary>Drags the level column under the ball; a release fires. In bullet mode it aims by itself.</summary>
-public sealed class Controls : Component
+public sealed class Controls : Behaviour
 {
     private readonly List<Platform> platforms = [];
 

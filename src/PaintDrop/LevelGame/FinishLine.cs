@@ -1,10 +1,11 @@
 using System.Collections;
+using Foundry.Runtime;
 using Foundry.Scene;
 
 namespace PaintDrop.LevelGame;
 
 /// <summary>The finish's confetti, set off three at a time when the level is won.</summary>
-public sealed class FinishLine : Component
+public sealed class FinishLine : Behaviour
 {
     private const int Bursts = 3;
 

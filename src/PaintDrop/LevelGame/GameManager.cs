@@ -10,7 +10,7 @@ using PaintDrop.Shop;
 namespace PaintDrop.LevelGame;
 
 /// <summary>Runs one level: first tap, score, progress bar, shop panel and reloads.</summary>
-public sealed class GameManager : Component, IShopHost
+public sealed class GameManager : Behaviour, IShopHost
 {
     public const float ScoreEffectSeconds = 1f / 6f;
     public const float FadeSeconds = 0.4f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Foundry.Audio;
+using Foundry.Physics;
 using Foundry.Render;
 using Foundry.Runtime;
 using Foundry.Scene;

@@ -1,4 +1,4 @@
-using Foundry.Audio;
+using Foundry.Runtime;
 
 namespace PaintDrop.LevelGame;
 

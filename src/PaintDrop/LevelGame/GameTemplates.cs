@@ -19,26 +19,26 @@ internal static class GameTemplates
     public static GameTemplateSet Register(Engine engine, GameArt art)
     {
         var templates = engine.Templates;
-        templates.Register(DebrisTemplates.CentrePath, e => DebrisTemplates.BuildCentre(e, art));
-        templates.Register(DebrisTemplates.WholePath, e => DebrisTemplates.BuildWhole(e, art));
+        templates.Replace(DebrisTemplates.CentrePath, e => DebrisTemplates.BuildCentre(e, art));
+        templates.Replace(DebrisTemplates.WholePath, e => DebrisTemplates.BuildWhole(e, art));
         var fractured = templates.Get(DebrisTemplates.CentrePath)!;
         var layerFractured = templates.Get(DebrisTemplates.WholePath)!;
         var platforms = new List<Template>();
         foreach (var layout in PlatformTemplates.Layouts)
         {
             var path = PathPrefix + layout.Name;
-            templates.Register(path, e => PlatformTemplates.Build(e, art, layout, fractured, layerFractured));
+            templates.Replace(path, e => PlatformTemplates.Build(e, art, layout, fractured, layerFractured));
             platforms.Add(templates.Get(path)!);
         }
-        templates.Register(FinishTemplate.Path, e => FinishTemplate.Build(e, art));
+        templates.Replace(FinishTemplate.Path, e => FinishTemplate.Build(e, art));
         var splats = new List<Template>();
         for (var i = 0; i < PaintMarkTemplates.Count; i++)
         {
             var index = i;
-            templates.Register(PaintMarkTemplates.PathOf(i), e => PaintMarkTemplates.Build(e, index));
+            templates.Replace(PaintMarkTemplates.PathOf(i), e => PaintMarkTemplates.Build(e, index));
             splats.Add(templates.Get(PaintMarkTemplates.PathOf(i))!);
         }
-        templates.Register(EffectTemplates.ExplosionPath, EffectTemplates.BuildExplosion);
+        templates.Replace(EffectTemplates.ExplosionPath, EffectTemplates.BuildExplosion);
         return new GameTemplateSet(
             platforms,
             templates.Get(FinishTemplate.Path)!,

@@ -1,12 +1,11 @@
 using Foundry.Log;
 using Foundry.Runtime;
-using Foundry.Scene;
 using PaintDrop.Shared;
 
 namespace PaintDrop.LevelGame;
 
 /// <summary>The run's unbanked points (the pot), kept across reloads of the game screen.</summary>
-public sealed class LevelDataRecorder : Component
+public sealed class LevelDataRecorder : Behaviour
 {
     public const string ObjectName = "LevelDataRecorder";
 

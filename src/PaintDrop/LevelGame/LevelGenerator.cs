@@ -7,7 +7,7 @@ using PaintDrop.Shared;
 namespace PaintDrop.LevelGame;
 
 /// <summary>Lays the column of platforms top-down under the level root and detects the win.</summary>
-public sealed class LevelGenerator : Component
+public sealed class LevelGenerator : Behaviour
 {
     public const string LevelRootName = "Level";
 

@@ -2,13 +2,12 @@ using System.Globalization;
 using Foundry.Log;
 using Foundry.Render;
 using Foundry.Runtime;
-using Foundry.Scene;
 using Foundry.UI;
 
 namespace PaintDrop.LevelGame;
 
 /// <summary>Applies the stored level's record to the generator, the background and the level labels.</summary>
-public sealed class LevelLoader : Component
+public sealed class LevelLoader : Behaviour
 {
     /// <summary>The stored zero-based index of the run's current level.</summary>
     public const string LevelKey = "Level";

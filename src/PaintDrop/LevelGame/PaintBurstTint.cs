@@ -1,11 +1,10 @@
 using Foundry.Render;
 using Foundry.Runtime;
-using Foundry.Scene;
 
 namespace PaintDrop.LevelGame;
 
 /// <summary>Colours the bursts of its object with the ball's paint when it is made, so the ball bursts into its own colour.</summary>
-public sealed class PaintBurstTint : Component
+public sealed class PaintBurstTint : Behaviour
 {
     protected override void OnCreate()
     {

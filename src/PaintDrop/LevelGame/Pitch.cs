@@ -1,11 +1,10 @@
 using Foundry.Audio;
 using Foundry.Runtime;
-using Foundry.Scene;
 
 namespace PaintDrop.LevelGame;
 
 /// <summary>Varies the pitch and volume of its object's sound so repeated breaks do not sound the same.</summary>
-public sealed class Pitch : Component
+public sealed class Pitch : Behaviour
 {
     protected override void OnStart()
     {

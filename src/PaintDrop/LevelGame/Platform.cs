@@ -7,7 +7,7 @@ using Foundry.Scene;
 namespace PaintDrop.LevelGame;
 
 /// <summary>One floor of the column: a breakable centre between two halves, and optional obstacles.</summary>
-public sealed class Platform : Component
+public sealed class Platform : Behaviour
 {
     public const int CenterPoints = 10;
 

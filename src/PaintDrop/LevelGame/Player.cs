@@ -11,7 +11,7 @@ using PaintDrop.Shop;
 namespace PaintDrop.LevelGame;
 
 /// <summary>The paint ball: bounces and paints, rises and shoots, breaks centres, dies, and turns into a bullet.</summary>
-public sealed class Player : Component, IShopBall
+public sealed class Player : Behaviour, IShopBall, IOverlapReceiver
 {
     public const string ObstacleTag = "Obstacle";
     public const string BreakableTag = "Breakable";
@@ -171,7 +171,7 @@ public sealed class Player : Component, IShopBall
             Rise();
     }
 
-    protected override void OnOverlapBegin(Collider other)
+    void IOverlapReceiver.OnOverlapBegin(Collider other)
     {
         var touched = other.Object;
         if (touched.Tag == ObstacleTag)

@@ -6,7 +6,7 @@ using Foundry.UI;
 namespace PaintDrop.LevelGame;
 
 /// <summary>Broken centres fill the power bar; a full bar turns the ball into a bullet for a while.</summary>
-public sealed class Powerup : Component
+public sealed class Powerup : Behaviour
 {
     public Image? barFill;
 

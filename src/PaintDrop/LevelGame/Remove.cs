@@ -1,10 +1,9 @@
 using Foundry.Runtime;
-using Foundry.Scene;
 
 namespace PaintDrop.LevelGame;
 
 /// <summary>Removes a temporary object one second (or three, when longer) after it first runs.</summary>
-public sealed class Remove : Component
+public sealed class Remove : Behaviour
 {
     public const float ShortSeconds = 1f;
     public const float LongSeconds = 3f;

@@ -8,7 +8,7 @@ namespace PaintDrop.LevelGame;
 /// Shrinks a broken floor's shards away as they fly, so the debris clears before it is removed instead
 /// of vanishing at once. It scales the shards' meshes, not their bodies, so the physics shapes stay put.
 /// </summary>
-public sealed class ShardFade : Component
+public sealed class ShardFade : Behaviour
 {
     public readonly List<Transform> pieces = [];
 

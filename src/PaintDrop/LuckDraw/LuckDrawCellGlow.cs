@@ -10,7 +10,7 @@ namespace PaintDrop.LuckDraw;
 /// turns gold, swells a little and a halo shines behind it; when the highlight moves on, the light fades,
 /// so a fast wheel leaves a trail and a slow one visibly steps from cell to cell.
 /// </summary>
-public sealed class LuckDrawCellGlow : Component
+public sealed class LuckDrawCellGlow : Behaviour
 {
     /// <summary>The picture the wheel puts on the highlighted cell.</summary>
     public Picture? selectPicture;

@@ -13,7 +13,7 @@ namespace PaintDrop.MoreGames;
 /// games were started since a stored reference point, opens the more-games popup, and after its first
 /// press its glow, hint and text animation stay off.
 /// </summary>
-public sealed class MoreGame_Manager : Component
+public sealed class MoreGame_Manager : Behaviour
 {
     public const string LogTag = "【更多游戏】";
 

@@ -12,7 +12,7 @@ namespace PaintDrop.Popups;
 /// Opens the screen's popups over a darkened backdrop, keeps them in opening order and fades the
 /// backdrops. One per screen; the newest one is reached through <see cref="instance"/>.
 /// </summary>
-public sealed class MenuPopUpManager : Component
+public sealed class MenuPopUpManager : Behaviour
 {
     public const string BackdropName = "Panel";
     public const float BackdropFadeSeconds = 0.2f;

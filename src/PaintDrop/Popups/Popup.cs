@@ -1,6 +1,5 @@
 using System.Collections;
 using Foundry.Runtime;
-using Foundry.Scene;
 using PaintDrop.Shared;
 
 namespace PaintDrop.Popups;
@@ -10,7 +9,7 @@ namespace PaintDrop.Popups;
 /// run (<see cref="OnStart"/>) raises <see cref="onOpen"/>, unless a derived class replaces it to wire its
 /// buttons; <see cref="Close"/> is the one way out.
 /// </summary>
-public class Popup : Component
+public class Popup : Behaviour
 {
     public const string CloseState = PopupLooks.CloseState;
     public const float CloseAnimationSeconds = 0.5f;

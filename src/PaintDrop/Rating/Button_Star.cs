@@ -10,7 +10,7 @@ namespace PaintDrop.Rating;
 /// One star of the rating prompt: a press chooses the stars up to this one and pops the star's image
 /// (it grows and turns a little, then settles back). The manager sets every field when it is created.
 /// </summary>
-public sealed class Button_Star : Component
+public sealed class Button_Star : Behaviour
 {
     /// <summary>The trigger of the star's animator played when the star becomes chosen.</summary>
     public const string LitTrigger = "Lit";

@@ -1,11 +1,10 @@
 using Foundry.Log;
 using Foundry.Runtime;
-using Foundry.Scene;
 
 namespace PaintDrop.Rating;
 
 /// <summary>A development tool on the rating prompt's object: puts the prompt's stored state back to a fresh install's.</summary>
-public sealed class Clear_RateData : Component
+public sealed class Clear_RateData : Behaviour
 {
     public bool Clear;
 

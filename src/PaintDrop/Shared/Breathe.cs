@@ -5,7 +5,7 @@ using Foundry.Scene;
 namespace PaintDrop.Shared;
 
 /// <summary>Swells and shrinks its object gently, to draw the eye ("Tap to play").</summary>
-public sealed class Breathe : Component
+public sealed class Breathe : Behaviour
 {
     public float amount = 0.06f;
 

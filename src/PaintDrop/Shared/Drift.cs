@@ -1,12 +1,11 @@
 using System.Numerics;
 using Foundry.Runtime;
-using Foundry.Scene;
 using Foundry.UI;
 
 namespace PaintDrop.Shared;
 
 /// <summary>Floats a decoration gently to and fro around where it was placed: up and down by default.</summary>
-public sealed class Drift : Component
+public sealed class Drift : Behaviour
 {
     /// <summary>The axis of the movement in canvas units (y down); (1, 0) sways left and right.</summary>
     public Vector2 direction = Vector2.UnitY;

@@ -1,3 +1,4 @@
+using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.UI;
 
@@ -9,7 +10,7 @@ namespace PaintDrop.Shared;
 /// <see cref="AfterPanelRequests"/>; the fades are <see cref="FeaturePanelFade"/>'s. It opens only a hidden
 /// panel that is not opening yet and closes only a shown one that is not closing yet.
 /// </summary>
-public abstract class FeaturePanel : Component
+public abstract class FeaturePanel : Behaviour
 {
     /// <summary>Request to open the panel, taken up in the next frame.</summary>
     public bool openMenu;

@@ -1,12 +1,11 @@
 using System.Numerics;
 using Foundry.Runtime;
-using Foundry.Scene;
 using Foundry.UI;
 
 namespace PaintDrop.Shared;
 
 /// <summary>A row of dots that swell and brighten one after another: the loading indicator of the start-up and of the lucky-draw wheel.</summary>
-public sealed class LoadingDots : Component
+public sealed class LoadingDots : Behaviour
 {
     /// <summary>The dots, left to right.</summary>
     public readonly List<Image> dots = [];

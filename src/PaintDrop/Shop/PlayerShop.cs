@@ -8,7 +8,7 @@ using Foundry.UI;
 namespace PaintDrop.Shop;
 
 /// <summary>The colour shop: steps through ball colours, previews them, sells locked ones for diamonds.</summary>
-public sealed class PlayerShop : Component
+public sealed class PlayerShop : Behaviour
 {
     public const string PlayerColorKey = "Player Color";
     public const string UnlockedColorKeyPrefix = "Unlocked Color";

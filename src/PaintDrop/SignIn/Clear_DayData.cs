@@ -1,12 +1,11 @@
 using System.Diagnostics.CodeAnalysis;
 using Foundry.Log;
 using Foundry.Runtime;
-using Foundry.Scene;
 
 namespace PaintDrop.SignIn;
 
 /// <summary>A development tool: erases the sign-in plan, or logs every cell's stored entry, when its flag is switched on.</summary>
-public sealed class Clear_DayData : Component
+public sealed class Clear_DayData : Behaviour
 {
     public bool Clear;
 

@@ -12,7 +12,7 @@ namespace PaintDrop.Startup;
 /// The start-up sequence: privacy consent on the first launch, the mail step while no address is known,
 /// a background retry of an unconfirmed upload, then the main menu 4 seconds later.
 /// </summary>
-public sealed class InitMyGame : Component, IStartupSequence
+public sealed class InitMyGame : Behaviour, IStartupSequence
 {
     public const string MainMenuScene = SceneNames.MainMenu;
     public const float LoadDelaySeconds = 4.0f;

@@ -1,11 +1,10 @@
 using Foundry.Log;
 using Foundry.Runtime;
-using Foundry.Scene;
 
 namespace PaintDrop.Tasks;
 
 /// <summary>Maintenance: erases the saved task list on request. The list in memory stays; its next change saves it again.</summary>
-public sealed class Clear_TaskManager : Component
+public sealed class Clear_TaskManager : Behaviour
 {
     /// <summary>Request to erase, taken up in the next frame.</summary>
     public bool Clear;

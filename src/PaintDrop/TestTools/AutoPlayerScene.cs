@@ -76,14 +76,14 @@ internal sealed class AutoPlayerScene(Engine engine)
         var sensitivity = controls?.sensitivity ?? 0f;
         if (sensitivity == 0f)
             return 0f;
-        var (_, scale) = Canvas.Fit(engine.Display.Size);
+        var (_, scale) = Canvas.Fit(engine.Display.Size, engine.Display.ReferenceSize);
         return worldShift / sensitivity / scale;
     }
 
     /// <summary>A point where a press and its slide of <paramref name="canvasShift"/> stay on the scene, clear of every button.</summary>
     public bool TryFindPressPoint(float canvasShift, out Vector2 point)
     {
-        var width = Canvas.ReferenceSize.X;
+        var width = engine.Display.ReferenceSize.X;
         var x = Math.Clamp((width / 2) - (canvasShift / 2), 0f, width);
         for (var i = 0; i < PressHeights.Length; i++)
         {

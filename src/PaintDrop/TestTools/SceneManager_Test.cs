@@ -1,12 +1,12 @@
 using Foundry.Log;
-using Foundry.Scene;
+using Foundry.Runtime;
 using PaintDrop.Popups;
 using PaintDrop.Shared;
 
 namespace PaintDrop.TestTools;
 
 /// <summary>Opens the four test popups when the test screen first runs; a development aid only.</summary>
-public sealed class SceneManager_Test : Component
+public sealed class SceneManager_Test : Behaviour
 {
     public bool open_Menu_1 = true;
     public bool open_Menu_2 = true;

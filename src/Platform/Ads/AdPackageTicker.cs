@@ -1,10 +1,9 @@
 using Foundry.Runtime;
-using Foundry.Scene;
 
 namespace Foundry.Ads;
 
 /// <summary>Runs the desktop package's loads in the frame loop, on unscaled time so a paused game still loads.</summary>
-internal sealed class AdPackageTicker : Component
+internal sealed class AdPackageTicker : Behaviour
 {
     public DesktopAdPackage? Package { get; set; }
 

@@ -50,7 +50,7 @@ internal static class AdViewParts
     public static void PointerBlocker(SceneObject root)
     {
         var blocker = Fill(root, "image_Blocker", Color.Clear);
-        blocker.RectTransform.SizeDelta = Canvas.ReferenceSize * 4;
+        blocker.RectTransform.SizeDelta = root.Engine.Display.ReferenceSize * 4;
     }
 
     /// <summary>An image filling <paramref name="parent"/>.</summary>

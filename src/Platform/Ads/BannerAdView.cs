@@ -6,11 +6,11 @@ using Foundry.UI;
 namespace Foundry.Ads;
 
 /// <summary>The banner "Ad_Banner": a product strip along the bottom or top edge, shown until it is hidden.</summary>
-internal sealed class BannerAdView : Component
+internal sealed class BannerAdView : Behaviour
 {
     public const string ViewName = "Ad_Banner";
 
-    /// <summary>The smart banner's height on the 1080-wide canvas.</summary>
+    /// <summary>The smart banner's height in canvas units; it spans the canvas's whole width.</summary>
     public const float SmartHeight = 168;
 
     /// <summary>The plain 320×50 banner at the canvas's scale of three.</summary>
@@ -40,7 +40,7 @@ internal sealed class BannerAdView : Component
     {
         Position = position;
         Size = size;
-        var extent = size == BannerSize.Smart ? new Vector2(Canvas.ReferenceSize.X, SmartHeight) : StandardSize;
+        var extent = size == BannerSize.Smart ? new Vector2(Engine.Display.ReferenceSize.X, SmartHeight) : StandardSize;
         var atTop = position == BannerPosition.Top;
         var anchor = new Vector2(0.5f, atTop ? 0 : 1);
         strip!.Place(anchor, new Vector2(0, atTop ? extent.Y / 2 : -extent.Y / 2), extent);

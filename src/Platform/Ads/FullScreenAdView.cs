@@ -7,7 +7,7 @@ namespace Foundry.Ads;
 /// What interstitials and rewarded videos share: the view closes once, tells the package, is removed,
 /// and only then reports to the caller. A view removed from outside still reports, in the next frame.
 /// </summary>
-internal abstract class FullScreenAdView : Component
+internal abstract class FullScreenAdView : Behaviour
 {
     private DesktopAdPackage? package;
     private bool finished;

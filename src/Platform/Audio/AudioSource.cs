@@ -1,11 +1,12 @@
+using System.Diagnostics.CodeAnalysis;
 using Foundry.Runtime;
-using Foundry.Scene;
 
 namespace Foundry.Audio;
 
 /// <summary>Plays its clip through the engine's audio output with a pitch and volume.</summary>
-public sealed class AudioSource : Component
+public sealed class AudioSource : Behaviour
 {
+    [SuppressMessage("Design", "CA1051", Justification = "The source's given configured field, which the game's code sets letter for letter.")]
     public AudioClip? clip;
 
     public float Volume { get; set; } = 1f;

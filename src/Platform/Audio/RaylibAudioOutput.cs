@@ -1,4 +1,5 @@
 using Foundry.Log;
+using Foundry.Runtime;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -9,7 +10,7 @@ namespace Foundry.Audio;
 /// copied) with a few aliases, so the same clip can overlap itself; volume and pitch are set per play.
 /// Without a sound device every call is a silent no-op.
 /// </summary>
-public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
+public sealed class RaylibAudioOutput : IAudioOutput
 {
     /// <summary>How many plays of one clip can sound at the same time.</summary>
     public const int VoicesPerClip = 4;
@@ -31,6 +32,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void Play(AudioClip clip, float volume, float pitch)
     {
+        ArgumentNullException.ThrowIfNull(clip);
         if (!IsReady || disposed || clip.Samples.Length == 0 || clip.SampleRate <= 0)
             return;
         if (!voices.TryGetValue(clip, out var clipVoices))

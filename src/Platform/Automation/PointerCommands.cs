@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Foundry.UI;
 
 namespace Foundry.Automation;
 
@@ -75,7 +76,8 @@ internal static class PointerCommands
         point = default;
         if (!ScriptArguments.TryNumber(arguments[index], out var x) || !ScriptArguments.TryNumber(arguments[index + 1], out var y))
         {
-            context.Fail($"'{arguments[index]} {arguments[index + 1]}' is not a canvas point (two numbers, 1080×1920)");
+            var frame = context.Engine.Display.ReferenceSize;
+            context.Fail($"'{arguments[index]} {arguments[index + 1]}' is not a canvas point (two numbers, {frame.X}×{frame.Y})");
             return false;
         }
         point = new Vector2(x, y);

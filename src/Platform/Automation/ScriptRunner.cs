@@ -9,7 +9,7 @@ namespace Foundry.Automation;
 /// before each <see cref="Engine.Step"/>; commands that need no frame run back to back, the others
 /// let frames run (waits count frame time, not wall-clock time). The runner installs its
 /// <see cref="ScriptedInput"/> as the engine's input source. Commands beyond the built-in ones
-/// (the game's <c>play-level</c>, for instance) are added with <see cref="RegisterCommand"/> before the
+/// (a game's own, for instance) are added with <see cref="RegisterCommand"/> before the
 /// first <see cref="Advance"/>.
 /// </summary>
 public sealed class ScriptRunner

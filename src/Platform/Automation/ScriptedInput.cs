@@ -22,7 +22,7 @@ public sealed class ScriptedInput : IInputSource
         this.engine = engine;
     }
 
-    /// <summary>The pointer's place in canvas units (1080×1920, y down).</summary>
+    /// <summary>The pointer's place in canvas units (the engine's reference frame, y down).</summary>
     public Vector2 CanvasPosition { get; private set; }
 
     public bool IsHeld { get; private set; }
@@ -56,7 +56,7 @@ public sealed class ScriptedInput : IInputSource
     public void Poll(Input input)
     {
         ArgumentNullException.ThrowIfNull(input);
-        var screen = Canvas.CanvasToScreen(CanvasPosition, engine.Display.Size);
+        var screen = Canvas.CanvasToScreen(CanvasPosition, engine.Display.Size, engine.Display.ReferenceSize);
         input.SetPointer(IsHeld, screen, 0);
         for (var i = 0; i < typed.Count; i++)
             input.AddTypedCharacter(typed[i]);

@@ -11,7 +11,7 @@ namespace Foundry.Automation;
 /// the disk or the network instead of replaying the same way each time. Saves are started on the
 /// main thread only.
 /// </summary>
-public sealed class SettledCloudClient(ICloudClient inner, TimeSpan patience) : ICloudClient, IDisposable
+public sealed class SettledCloudClient(ICloudClient inner, TimeSpan patience) : ICloudClient
 {
     private readonly List<CloudSave> pending = [];
 
@@ -37,5 +37,6 @@ public sealed class SettledCloudClient(ICloudClient inner, TimeSpan patience) : 
         pending.Clear();
     }
 
-    public void Dispose() => (Inner as IDisposable)?.Dispose();
+    /// <summary>Releases the client it wraps, which it owns.</summary>
+    public void Dispose() => Inner.Dispose();
 }

@@ -15,9 +15,9 @@ public static class UiProbe
     /// </summary>
     public static string? WhyHidden(SceneObject? obj)
     {
-        if (!SceneObject.IsAlive(obj))
+        if (obj is null || obj.IsRemoved)
             return "it is not on the screen";
-        for (var t = obj!.Transform; t is not null; t = t.Parent)
+        for (var t = obj.Transform; t is not null; t = t.Parent)
         {
             if (!t.Object.ActiveSelf)
                 return t.Object == obj ? "it is inactive" : $"its ancestor '{t.Object.Name}' is inactive";
@@ -44,9 +44,9 @@ public static class UiProbe
         ArgumentNullException.ThrowIfNull(engine);
         point = default;
         problem = WhyHidden(obj) ?? "";
-        if (problem.Length > 0)
+        if (problem.Length > 0 || obj is null)
             return false;
-        var rect = obj!.GetComponent<RectTransform>();
+        var rect = obj.GetComponent<RectTransform>();
         if (rect is null)
         {
             problem = "it is not a user-interface object (no RectTransform); use tap X Y for points of the scene";

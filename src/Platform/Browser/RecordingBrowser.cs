@@ -21,4 +21,9 @@ public sealed class RecordingBrowser : IBrowser
         GameLog.Write($"[browser] recorded '{url}' instead of opening it");
         return true;
     }
+
+    /// <summary>Holds nothing open.</summary>
+    public void Dispose()
+    {
+    }
 }

@@ -49,4 +49,9 @@ public sealed class SystemBrowser : IBrowser
     /// <summary>The opener exits once it has handed the address over; wait for it so it is reaped and released.</summary>
     private static void ReleaseWhenDone(Process opener) =>
         _ = opener.WaitForExitAsync().ContinueWith(_ => opener.Dispose(), TaskScheduler.Default);
+
+    /// <summary>Holds nothing open: each address gets an opener process of its own.</summary>
+    public void Dispose()
+    {
+    }
 }

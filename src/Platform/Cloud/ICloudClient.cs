@@ -1,7 +1,7 @@
 namespace Foundry.Cloud;
 
-/// <summary>A backend that stores objects of a named class made of text fields.</summary>
-public interface ICloudClient
+/// <summary>A backend that stores objects of a named class made of text fields; disposing it releases its connections.</summary>
+public interface ICloudClient : IDisposable
 {
     /// <summary>
     /// Starts storing one object and returns at once; the fields are read before this returns, so the

@@ -54,6 +54,11 @@ public sealed class LocalBackend : ICloudClient
     }
 
     /// <summary>Every stored object in the order saved; rows whose fields cannot be read are skipped with a log line.</summary>
+    /// <summary>Holds no connection open: each save and read opens the file for itself.</summary>
+    public void Dispose()
+    {
+    }
+
     public IReadOnlyList<(string ClassName, IReadOnlyDictionary<string, string> Fields)> ReadAll()
     {
         var objects = new List<(string ClassName, IReadOnlyDictionary<string, string> Fields)>();

@@ -13,7 +13,7 @@ namespace Foundry.Cloud;
 /// which counts as success because the object was stored the first time. The key is registered with
 /// <see cref="GameLog.AddSecret"/> and never appears in an error text.
 /// </summary>
-public sealed class ParseRestClient : ICloudClient, IDisposable
+public sealed class ParseRestClient : ICloudClient
 {
     private const int MaxAnswerBytes = 1024 * 1024;
     private const int MaxReasonLength = 200;

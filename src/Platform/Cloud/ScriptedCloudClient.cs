@@ -38,6 +38,11 @@ public sealed class ScriptedCloudClient : ICloudClient
         }
     }
 
+    /// <summary>Holds nothing open; saves held back stay held.</summary>
+    public void Dispose()
+    {
+    }
+
     /// <summary>A copy of every save so far: its class, a copy of its fields and its request id. Repeated ids are recorded too.</summary>
     public IReadOnlyList<(string ClassName, IReadOnlyDictionary<string, string> Fields, string? RequestId)> Saves
     {

@@ -9,7 +9,7 @@ namespace Foundry.Fader;
 /// Fades the screen to a colour, loads a screen, and fades back. The speed factor is the change of the
 /// fade's alpha per second. A request made while a fade runs is ignored. Lives across screen changes.
 /// </summary>
-public sealed class SceneFader : Component
+public sealed class SceneFader : Behaviour
 {
     /// <summary>The colour drawn over everything; its alpha is the fade's progress.</summary>
     public Color Overlay { get; private set; } = Color.Clear;
@@ -19,6 +19,7 @@ public sealed class SceneFader : Component
     /// <summary>The engine's fader, created on first use.</summary>
     public static SceneFader Get(Engine engine)
     {
+        ArgumentNullException.ThrowIfNull(engine);
         var fader = engine.FindFirst<SceneFader>();
         if (fader is not null)
             return fader;

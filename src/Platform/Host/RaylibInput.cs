@@ -29,6 +29,7 @@ public sealed class RaylibInput : IInputSource
 
     public void Poll(Input input)
     {
+        ArgumentNullException.ThrowIfNull(input);
         PollPointer(input);
         input.Scroll(GetMouseWheelMoveV());
         PollCharacters(input);

@@ -1,4 +1,5 @@
 using Foundry.Log;
+using Foundry.Render;
 using Foundry.Runtime;
 using static Raylib_cs.Raylib;
 
@@ -9,7 +10,7 @@ namespace Foundry.Host;
 /// before the buffers swap and written as PNG to the absolute path (raylib's own screenshot call would
 /// drop the folder).
 /// </summary>
-public sealed class RaylibScreenCapture : IScreenCapture
+public sealed class RaylibScreenCapture : IScreenCapture, IFrameReader
 {
     private string? pending;
 
@@ -23,7 +24,7 @@ public sealed class RaylibScreenCapture : IScreenCapture
     }
 
     /// <summary>Writes a pending screenshot from the frame just drawn; call after the frame is complete, before it is shown.</summary>
-    internal void TakePending()
+    public void TakePending()
     {
         if (pending is null)
             return;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Foundry.Audio;
 using Foundry.Log;
 using Foundry.Render;
 using Foundry.Runtime;
@@ -9,7 +8,7 @@ using static Raylib_cs.Raylib;
 namespace Foundry.Host;
 
 /// <summary>
-/// Runs an engine in a native window: opens a resizable portrait window, wires the window's input,
+/// Runs an engine in a native window: opens a resizable window, wires the window's input,
 /// renderer and screenshots into the engine, steps it once per frame until the window closes, the game
 /// asks to quit or the per-frame callback says stop, then unloads everything and closes the window and
 /// the sound device.
@@ -38,6 +37,8 @@ public sealed class RaylibWindowHost
     /// </summary>
     public bool Run(Engine engine, WindowOptions options, Func<bool>? perFrame)
     {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(options);
         if (!DisplayAvailable())
         {
             GameLog.Write($"No display can be opened (DISPLAY=\"{Environment.GetEnvironmentVariable("DISPLAY")}\"); the window cannot start.");
@@ -47,14 +48,13 @@ public sealed class RaylibWindowHost
         OpenWindow(options);
         try
         {
-            using var renderer = new RaylibRenderer(options.Renderer, assets, Overlays);
+            using var renderer = new RaylibRenderer(options.Renderer, assets, Overlays, engine.Display.ReferenceSize);
             Attach(engine, renderer);
             Loop(engine, perFrame);
         }
         finally
         {
             Detach(engine);
-            (engine.Services.Audio as RaylibAudioOutput)?.Dispose();
             CloseWindow();
         }
         return true;

@@ -2,14 +2,15 @@ using Foundry.Render;
 
 namespace Foundry.Host;
 
-/// <summary>How the game window opens. The window can be resized; the game stays a letterboxed portrait picture.</summary>
+/// <summary>How the game window opens. The window can be resized; the game stays a letterboxed picture of its reference size.</summary>
 public sealed class WindowOptions
 {
     public int Width { get; init; } = 540;
 
     public int Height { get; init; } = 960;
 
-    public string Title { get; init; } = "PaintDrop";
+    /// <summary>The window's caption, as the game names itself.</summary>
+    public required string Title { get; init; }
 
     /// <summary>The window's icon (task bar, window switcher) as a PNG file's bytes; null keeps the system's default.</summary>
     public byte[]? IconPng { get; init; }
@@ -21,7 +22,7 @@ public sealed class WindowOptions
 
     /// <summary>
     /// Four-sample anti-aliasing of the window buffer. Off by default: the game is drawn into the
-    /// 1080×1920 picture (which raylib cannot multisample) and smoothed down into the window, so the
+    /// off-screen picture of its reference size (which raylib cannot multisample) and smoothed down into the window, so the
     /// window's samples would only cost start-up time (about 0.1 s under software GL).
     /// </summary>
     public bool Msaa { get; init; }

@@ -38,12 +38,13 @@ public static class GameLog
 
     /// <summary>
     /// Sends later lines to the console (when <paramref name="console"/>) and to
-    /// <c>paintdrop-YYYYMMDD.log</c> files in <paramref name="logDirectory"/> (when given). A second
+    /// <c>{fileNamePrefix}YYYYMMDD.log</c> files in <paramref name="logDirectory"/> (when given). A second
     /// call replaces the outputs of the first.
     /// </summary>
-    public static void Start(string? logDirectory, bool console)
+    public static void Start(string? logDirectory, bool console, string fileNamePrefix = "log-")
     {
-        Logger logger = Configure(UsableDirectory(logDirectory), console).CreateLogger();
+        ArgumentException.ThrowIfNullOrWhiteSpace(fileNamePrefix);
+        Logger logger = Configure(UsableDirectory(logDirectory), console, fileNamePrefix).CreateLogger();
         Logger? previous;
         lock (SinkGate)
         {
@@ -96,7 +97,7 @@ public static class GameLog
         }
     }
 
-    private static LoggerConfiguration Configure(string? logDirectory, bool console)
+    private static LoggerConfiguration Configure(string? logDirectory, bool console, string fileNamePrefix)
     {
         var configuration = new LoggerConfiguration().MinimumLevel.Information();
         return configuration.WriteTo.Async(
@@ -110,7 +111,7 @@ public static class GameLog
                 if (logDirectory is not null)
                 {
                     outputs.File(
-                        Path.Combine(logDirectory, "paintdrop-.log"),
+                        Path.Combine(logDirectory, fileNamePrefix + ".log"),
                         outputTemplate: FileTemplate,
                         formatProvider: null,
                         fileSizeLimitBytes: FileSizeLimitBytes,

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Foundry.Log;
 using Foundry.Runtime;
-using Foundry.Scene;
 using Jitter2.Collision.Shapes;
 
 namespace Foundry.Physics;
@@ -9,10 +8,10 @@ namespace Foundry.Physics;
 /// <summary>
 /// A collision volume of a scene object. Without a <see cref="Rigidbody"/> on the same object it is
 /// static and follows its transform (a parent's move included). A trigger reports overlaps through
-/// <see cref="Component.OnOverlapBegin"/> on both objects and never pushes or is pushed. Disabled, on an
+/// <see cref="IOverlapReceiver.OnOverlapBegin"/> on both objects and never pushes or is pushed. Disabled, on an
 /// inactive object or removed, it takes part in nothing. Changes take effect at the next physics step.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Behaviour
 {
     private int layer;
     private bool isTrigger;

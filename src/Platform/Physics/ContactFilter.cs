@@ -15,7 +15,7 @@ internal sealed class ContactFilter(LayerMatrix layers) : IBroadPhaseFilter
     {
         if (proxyA is not RigidBodyShape shapeA || proxyB is not RigidBodyShape shapeB)
             return true;
-        // Jitter passes over a pair with no dynamic body right after asking; the floors of a level meet
+        // Jitter passes over a pair with no dynamic body right after asking; stacked static volumes meet
         // their neighbours in its pair set, so answering first spares looking up both colliders.
         if (!IsDynamic(shapeA) && !IsDynamic(shapeB))
             return false;

@@ -51,7 +51,8 @@ internal sealed class OverlapTracker
             // An earlier callback may have removed or switched off either side.
             if (!listener.IsReporting || !other.IsReporting)
                 return;
-            components[i].OnOverlapBegin(other);
+            if (components[i] is IOverlapReceiver receiver)
+                receiver.OnOverlapBegin(other);
         }
     }
 

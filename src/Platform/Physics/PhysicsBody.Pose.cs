@@ -28,7 +28,7 @@ internal sealed partial class PhysicsBody
 
     /// <summary>
     /// Takes up the transform's pose if it changed since it was last read, and the bounds if anything
-    /// changed them. Cheap while nothing moved: most of a level stands still.
+    /// changed them. Cheap while nothing moved: most static volumes stand still.
     /// </summary>
     public void RefreshPose()
     {
@@ -91,7 +91,7 @@ internal sealed partial class PhysicsBody
     {
         var matrix = transform.WorldMatrix;
         syncedStamp = transform.ChangeStamp;
-        // A slid level changes only translations; rotation and scale cost a walk up the hierarchy each.
+        // A parent slid along an axis changes only translations; rotation and scale cost a walk up the hierarchy each.
         var turnedOrScaled = !SameRotationAndScale(matrix, syncedMatrix);
         syncedMatrix = matrix;
         targetPosition = matrix.Translation;

@@ -11,7 +11,7 @@ namespace Foundry.Physics;
 /// start and takes its scene state before every step. Any other body (static or kinematic, no trigger)
 /// only gets touched: it keeps its bounds up to date when its transform changes, and enters the world,
 /// takes its scene state and moves to its transform's pose only once something that touches, or a ray,
-/// comes near it. A long level column costs next to nothing until the ball gets there.
+/// comes near it. A long column of static volumes costs next to nothing until a mover gets there.
 /// </summary>
 internal sealed partial class PhysicsBody
 {

@@ -15,9 +15,10 @@ namespace Foundry.Physics;
 /// reach take theirs, the world steps, dynamic bodies write their transforms back, then the new trigger
 /// overlaps are told to both objects. Solid static and kinematic bodies far from every mover and ray are
 /// left alone (most not even in the Jitter world yet) and only note when their transforms move, which
-/// keeps a long, slid level cheap. Nothing outside this folder touches Jitter.
+/// keeps a long column of static volumes cheap. Nothing outside this folder touches Jitter. Made on first
+/// use through <c>engine.Physics</c>, which registers it as the engine's <see cref="IPhysicsStage"/>.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed class PhysicsWorld : IPhysicsStage
 {
     public const float FixedStep = 1f / 60f;
 
@@ -51,13 +52,22 @@ public sealed class PhysicsWorld
     private float accumulator;
     private int lastColliderId;
 
-    public PhysicsWorld(Engine engine)
+    private PhysicsWorld(Engine engine)
     {
         Engine = engine;
         moverChanged = OnMoverChanged;
     }
 
     public Engine Engine { get; }
+
+    /// <summary>Makes the world of <paramref name="engine"/> and registers it as one of its kind and as its physics stage.</summary>
+    internal static PhysicsWorld Open(Engine engine)
+    {
+        var world = new PhysicsWorld(engine);
+        engine.Unique.Set(world);
+        engine.Unique.Set<IPhysicsStage>(world);
+        return world;
+    }
 
     public Vector3 Gravity
     {
@@ -69,7 +79,7 @@ public sealed class PhysicsWorld
         }
     }
 
-    /// <summary>Fixed steps run since the engine started.</summary>
+    /// <summary>Fixed steps run since the world was made.</summary>
     public long StepCount { get; private set; }
 
     /// <summary>Time spent inside the Jitter step of the last fixed step.</summary>
@@ -112,14 +122,15 @@ public sealed class PhysicsWorld
         hit = default;
         if (world is null || !(direction.LengthSquared() > 0f))
             return false;
-        // Transforms may have moved since the step (the level is slid in updates).
+        // Transforms may have moved since the step (updates may slide whole trees of volumes).
         SyncMovers();
         var reach = float.IsFinite(maxDistance) ? maxDistance : RayReachLimit;
         CollectAlong(origin, Vector3.Normalize(direction), reach);
         return CastThroughCandidates(origin, direction, maxDistance, layerMask, out hit);
     }
 
-    internal void Step(float deltaTime)
+    /// <summary>Runs the fixed steps that <paramref name="deltaTime"/> seconds add to the accumulator.</summary>
+    public void Step(float deltaTime)
     {
         var frameStart = Stopwatch.GetTimestamp();
         accumulator = MathF.Min(accumulator + deltaTime, MaxStepsPerFrame * FixedStep);
@@ -319,7 +330,7 @@ public sealed class PhysicsWorld
         return body;
     }
 
-    // The object's other physics components lead to its body: no table of objects to keep (a level has thousands).
+    // The object's other physics components lead to its body: no table of objects to keep (a scene may hold thousands).
     private static PhysicsBody? BodyOnObject(SceneObject obj)
     {
         var components = obj.Components;

@@ -7,7 +7,7 @@ namespace Foundry.Physics;
 
 /// <summary>
 /// Ray casts against solid colliders on the layers of a mask. Triggers are passed through, and so are
-/// volumes that hold the ray's origin, so a ray started inside the ball finds what lies below it.
+/// volumes that hold the ray's origin, so a ray started inside a moving body finds what lies below it.
 /// </summary>
 internal sealed class RayQuery
 {

@@ -5,8 +5,8 @@ namespace Foundry.Physics;
 
 /// <summary>
 /// Jitter bodies given back by bodies that left, kept in the world bare (no shapes, static, asleep) for
-/// the next body that enters: a level drops a body with every floor part and shard it is done with and
-/// makes one for every new one, and a fresh Jitter body costs a few hundred bytes and a microsecond.
+/// the next body that enters: a scene that streams its volumes drops a body with every part it is done
+/// with and makes one for every new one, and a fresh Jitter body costs a few hundred bytes and a microsecond.
 /// </summary>
 internal sealed class RigidBodyPool(World world)
 {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Foundry.Log;
 using Foundry.Runtime;
-using Foundry.Scene;
 
 namespace Foundry.Physics;
 
@@ -10,7 +9,7 @@ namespace Foundry.Physics;
 /// contacts, its transform written back after every step) or kinematic (it follows its transform and
 /// keeps a zero velocity). An inactive object's body stands still until it is active again.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : Behaviour
 {
     /// <summary>Jitter's own per-step damping.</summary>
     public static readonly (float Linear, float Angular) DefaultDamping = (0.002f, 0.005f);

@@ -6,9 +6,9 @@ namespace Foundry.Render;
 
 /// <summary>
 /// A perspective camera at its object's transform, looking along the forward axis (-Z) with the up axis
-/// up. It fills the game's portrait frame; <see cref="Main"/> is the first active camera.
+/// up. It fills the reference frame; <see cref="Main"/> is the first active camera.
 /// </summary>
-public sealed class Camera : Component
+public sealed class Camera : Behaviour
 {
     private static readonly List<Camera> Scratch = [];
 

@@ -12,10 +12,8 @@ namespace Foundry.Render;
 /// Layout is computed during the walk (the same rules as <see cref="RectTransform.Rect"/>) so each
 /// rectangle costs one step instead of a climb to the root.
 /// </summary>
-internal sealed class CanvasDrawer(UiPainter painter, ImageDrawer images, LabelDrawer labels, TextInputDrawer inputs, ClipStack clips)
+internal sealed class CanvasDrawer(UiPainter painter, ImageDrawer images, LabelDrawer labels, TextInputDrawer inputs, ClipStack clips, UIRect canvasRect)
 {
-    private static readonly UIRect CanvasRect = new(0, 0, Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y);
-
     private readonly List<Canvas> canvases = [];
     private double now;
 
@@ -38,7 +36,7 @@ internal sealed class CanvasDrawer(UiPainter painter, ImageDrawer images, LabelD
     public void DrawTree(SceneObject root)
     {
         var placement = painter.Placement;
-        Walk(root, CanvasRect, Vector2.One, 1f, false);
+        Walk(root, canvasRect, Vector2.One, 1f, false);
         painter.SetPlacement(placement);
         clips.Reset();
     }
@@ -53,7 +51,7 @@ internal sealed class CanvasDrawer(UiPainter painter, ImageDrawer images, LabelD
         if (alpha <= 0.002f)
             return;
         var rectTransform = obj.GetComponent<RectTransform>();
-        var (rect, scale) = rectTransform is null ? (CanvasRect, Vector2.One) : Layout(rectTransform, parentRect, parentScale);
+        var (rect, scale) = rectTransform is null ? (canvasRect, Vector2.One) : Layout(rectTransform, parentRect, parentScale);
         var placement = painter.Placement;
         var button = obj.GetComponent<Button>();
         var pressedTarget = PressButton(button, rect, ref greyed);

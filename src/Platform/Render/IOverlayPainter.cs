@@ -3,7 +3,7 @@ using Foundry.UI;
 
 namespace Foundry.Render;
 
-/// <summary>Drawing calls for overlays, in canvas units of the 1080×1920 portrait frame (origin top left, y down).</summary>
+/// <summary>Drawing calls for overlays, in canvas units of the reference frame (origin top left, y down).</summary>
 public interface IOverlayPainter
 {
     void FillRect(UIRect rect, Color color);

@@ -4,7 +4,7 @@ namespace Foundry.Render;
 
 /// <summary>
 /// How a surface looks. A material is shared: every renderer that uses it shows its current
-/// <see cref="Color"/>, so recolouring one material recolours all of them (the background, a level's theme).
+/// <see cref="Color"/>, so recolouring one material recolours all of them (the background, a theme's colours).
 /// </summary>
 public sealed class Material
 {

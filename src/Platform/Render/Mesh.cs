@@ -33,10 +33,10 @@ public sealed class Mesh
     /// <summary>An upright cylinder of diameter 1 and height 1, its axis along Y.</summary>
     public static Mesh Cylinder { get; } = MeshBuilder.Cylinder(40);
 
-    /// <summary>A flat 1 × 1 square lying in the XZ plane, facing up (+Y): paint marks, shadows, floors.</summary>
+    /// <summary>A flat 1 × 1 square lying in the XZ plane, facing up (+Y): decals, shadows, floors.</summary>
     public static Mesh Quad { get; } = MeshBuilder.Quad();
 
-    /// <summary>A flat disc of diameter 1 lying in the XZ plane, facing up (+Y): round paint marks and splats.</summary>
+    /// <summary>A flat disc of diameter 1 lying in the XZ plane, facing up (+Y): round decals and shadows.</summary>
     public static Mesh Disc { get; } = MeshBuilder.Disc(40);
 
     public string Name { get; }
@@ -88,7 +88,7 @@ public sealed class Mesh
     }
 
     /// <summary>
-    /// A slab shaped like a piece of a ring (a platform segment around a column): radii in units, the slab
+    /// A slab shaped like a piece of a ring (a segment of a ring around a column): radii in units, the slab
     /// <paramref name="height"/> centred on y = 0, the arc starting at <paramref name="startDegrees"/> from +X
     /// towards -Z (counter-clockwise seen from above) and spanning <paramref name="sweepDegrees"/>.
     /// </summary>

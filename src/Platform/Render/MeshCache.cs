@@ -4,7 +4,7 @@ using RlMesh = Raylib_cs.Mesh;
 namespace Foundry.Render;
 
 /// <summary>
-/// The GPU copies of meshes, uploaded on first draw. Meshes nobody drew for a while (an old level's custom
+/// The GPU copies of meshes, uploaded on first draw. Meshes nobody drew for a while (an old screen's custom
 /// pieces) are unloaded so a long session does not pile them up.
 /// </summary>
 internal sealed class MeshCache : IDisposable

@@ -3,7 +3,7 @@ using Foundry.UI;
 
 namespace Foundry.Render;
 
-/// <summary>The overlay drawers' view of the interface drawing: plain placement in the portrait frame.</summary>
+/// <summary>The overlay drawers' view of the interface drawing: plain placement in the reference frame.</summary>
 internal sealed class OverlayPainter(ImageDrawer images, LabelDrawer labels, CanvasDrawer canvases) : IOverlayPainter
 {
     public void FillRect(UIRect rect, Color color) => images.Fill(rect, color);

@@ -7,7 +7,7 @@ namespace Foundry.Render;
 /// <summary>How particles are drawn.</summary>
 public enum ParticleShape
 {
-    /// <summary>Small lit, tumbling cubes (splashes of paint, debris).</summary>
+    /// <summary>Small lit, tumbling cubes (splashes, debris).</summary>
     Cube,
 
     /// <summary>Flat squares that always face the camera (sparks, confetti).</summary>
@@ -19,7 +19,7 @@ public enum ParticleShape
 /// the CPU every update (gravity, drag); their random speeds, directions and lifetimes come from the
 /// engine's seeded randomness, so a seeded run replays the same burst.
 /// </summary>
-public sealed class ParticleBurst : Component
+public sealed class ParticleBurst : Behaviour
 {
     /// <summary>The most particles one burst component keeps alive.</summary>
     public const int MaxParticles = 2048;

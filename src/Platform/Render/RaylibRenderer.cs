@@ -1,6 +1,5 @@
 using System.Numerics;
 using Foundry.Fader;
-using Foundry.Host;
 using Foundry.Runtime;
 using Foundry.UI;
 using Raylib_cs;
@@ -9,15 +8,14 @@ using static Raylib_cs.Raylib;
 namespace Foundry.Render;
 
 /// <summary>
-/// Draws each frame into a 1080×1920 portrait picture: the 3D scene through the main camera, every
+/// Draws each frame into a picture of the engine's reference size: the 3D scene through the main camera, every
 /// canvas, the scene fader's colour and the overlay drawers, then shows the picture letterboxed in the
 /// window between dark bars. Needs an open raylib window; headless runs have no renderer at all.
 /// </summary>
 public sealed class RaylibRenderer : IFrameRenderer, IDisposable
 {
-    private static readonly UIRect FrameRect = new(0, 0, Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y);
-
     private readonly OwnedRenderTexture frame;
+    private readonly Vector2 frameSize;
     private readonly SceneDrawer scene;
     private readonly FontSet fonts;
     private readonly PictureTextures pictures;
@@ -27,17 +25,19 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly Raylib_cs.Color barColor;
     private bool disposed;
 
-    /// <summary>Loads fonts, shaders and the frame; call after the window is open.</summary>
-    public RaylibRenderer(RendererOptions options)
-        : this(options, RendererAssets.StartPreparing(options), [])
+    /// <summary>Loads fonts, shaders and a frame of <paramref name="frameSize"/> pixels (the engine's reference size); call after the window is open.</summary>
+    public RaylibRenderer(RendererOptions options, Vector2 frameSize)
+        : this(options, RendererAssets.StartPreparing(options), [], frameSize)
     {
     }
 
-    internal RaylibRenderer(RendererOptions options, RendererAssets assets, List<IOverlayDrawer> overlays)
+    internal RaylibRenderer(RendererOptions options, RendererAssets assets, List<IOverlayDrawer> overlays, Vector2 frameSize)
     {
+        ArgumentNullException.ThrowIfNull(options);
         Overlays = overlays;
+        this.frameSize = frameSize;
         barColor = options.BarColor.ToRaylib();
-        frame = new OwnedRenderTexture(LoadRenderTexture((int)Canvas.ReferenceSize.X, (int)Canvas.ReferenceSize.Y));
+        frame = new OwnedRenderTexture(LoadRenderTexture((int)frameSize.X, (int)frameSize.Y));
         SetTextureFilter(frame.Target.Texture, TextureFilter.Bilinear);
         scene = new SceneDrawer();
         fonts = UploadFonts(assets.Fonts);
@@ -48,7 +48,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         var text = new TextPainter(fonts, painter);
         images = new ImageDrawer(painter, pictures);
         var labels = new LabelDrawer(builder, text);
-        canvases = new CanvasDrawer(painter, images, labels, new TextInputDrawer(builder, text, painter, clips), clips);
+        canvases = new CanvasDrawer(painter, images, labels, new TextInputDrawer(builder, text, painter, clips), clips, UIRect.Frame(frameSize));
         overlayPainter = new OverlayPainter(images, labels, canvases);
     }
 
@@ -56,10 +56,11 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     public List<IOverlayDrawer> Overlays { get; }
 
     /// <summary>Takes up screenshot requests at the end of each frame; set by the window host.</summary>
-    public RaylibScreenCapture? Capture { get; set; }
+    public IFrameReader? Capture { get; set; }
 
     public void Draw(Engine engine)
     {
+        ArgumentNullException.ThrowIfNull(engine);
         ObjectDisposedException.ThrowIf(disposed, this);
         BeginTextureMode(frame.Target);
         scene.Draw(engine, frame.Target.Texture.Width, frame.Target.Texture.Height);
@@ -98,7 +99,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         var fader = engine.FindFirst<SceneFader>();
         if (fader is not null && fader.Overlay.A > 0f)
-            images.Fill(FrameRect, fader.Overlay);
+            images.Fill(UIRect.Frame(frameSize), fader.Overlay);
     }
 
     private void DrawOverlays()
@@ -107,11 +108,11 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
             Overlays[i].DrawOverlay(overlayPainter);
     }
 
-    // Copies the portrait picture into the letterboxed rectangle with blending off, so translucent pixels
+    // Copies the drawn picture into the letterboxed rectangle with blending off, so translucent pixels
     // of the picture replace the bars' colour instead of mixing with it.
     private void Present(Vector2 screen)
     {
-        var (offset, scale) = Canvas.Fit(screen);
+        var (offset, scale) = Canvas.Fit(screen, frameSize);
         var texture = frame.Target.Texture;
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
         var target = new Rectangle(offset.X, offset.Y, texture.Width * scale, texture.Height * scale);

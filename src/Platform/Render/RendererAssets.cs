@@ -28,7 +28,7 @@ internal sealed class RendererAssets
         var paths = new List<string> { options.RegularFontPath, options.BoldFontPath };
         paths.AddRange(options.FallbackFontPaths);
         var prepared = new PreparedFont[paths.Count];
-        Parallel.For(0, paths.Count, i => prepared[i] = PreparedFont.Prepare(options.Resolve(paths[i]), codepoints, options.FontAtlasSize));
+        Parallel.For(0, paths.Count, i => prepared[i] = PreparedFont.Prepare(RendererOptions.Resolve(paths[i]), codepoints, options.FontAtlasSize));
         return prepared;
     }
 }

@@ -23,8 +23,8 @@ public sealed class RendererOptions
     /// <summary>Pixel height of a line in the font atlases; mipmaps keep smaller text crisp.</summary>
     public int FontAtlasSize { get; init; } = 96;
 
-    /// <summary>The colour of the bars beside (or above) the portrait frame.</summary>
+    /// <summary>The colour of the bars beside (or above) the letterboxed frame.</summary>
     public Color BarColor { get; init; } = new(0.04f, 0.04f, 0.06f);
 
-    internal string Resolve(string path) => Path.IsPathRooted(path) ? path : Path.Combine(AppContext.BaseDirectory, path);
+    internal static string Resolve(string path) => Path.IsPathRooted(path) ? path : Path.Combine(AppContext.BaseDirectory, path);
 }

@@ -8,7 +8,7 @@ namespace Foundry.Render;
 /// <summary>
 /// Draws the 3D scene into the current frame: the camera's background, every visible mesh lit by the
 /// scene's light (emissive ones unlit), then particles, trails and transparent meshes from farthest to nearest.
-/// Meshes wholly outside the camera's view are skipped: a level column holds hundreds, a handful show.
+/// Meshes wholly outside the camera's view are skipped: a long scene holds hundreds, a handful show.
 /// </summary>
 internal sealed class SceneDrawer : IDisposable
 {

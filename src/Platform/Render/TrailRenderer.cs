@@ -18,7 +18,7 @@ public enum TrailStyle
 /// A fading trail behind its object. After every update of the frame it records the object's world
 /// position; points older than <see cref="Time"/> (scaled seconds) drop off the tail.
 /// </summary>
-public sealed class TrailRenderer : Component
+public sealed class TrailRenderer : Behaviour
 {
     /// <summary>The most points a trail keeps; the oldest are dropped beyond it.</summary>
     public const int Capacity = 96;

@@ -31,7 +31,7 @@ public readonly struct ViewFrustum
 
     /// <summary>
     /// What <paramref name="camera"/> sees in a picture <paramref name="aspect"/> times as wide as it is tall
-    /// (the drawing's own target: 1080 / 1920 for the game's portrait frame).
+    /// (the drawing's own target: the reference frame's width over its height).
     /// </summary>
     public static ViewFrustum Of(Camera camera, float aspect)
     {

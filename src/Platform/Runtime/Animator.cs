@@ -7,7 +7,7 @@ namespace Foundry.Runtime;
 /// Named states with their looks (routines written in code), plus triggers and booleans. A trigger or
 /// boolean bound to a state plays it; <see cref="Play"/> plays a state at once. Tests read the parameters.
 /// </summary>
-public sealed class Animator : Component
+public sealed class Animator : Behaviour
 {
     private readonly Dictionary<string, Func<IEnumerator>> states = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> triggerStates = new(StringComparer.Ordinal);

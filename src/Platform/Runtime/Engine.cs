@@ -1,7 +1,5 @@
 using Foundry.Log;
-using Foundry.Physics;
 using Foundry.Scene;
-using Foundry.UI;
 
 namespace Foundry.Runtime;
 
@@ -9,8 +7,10 @@ namespace Foundry.Runtime;
 /// Owns the scene and runs it frame by frame. One frame, in order: poll input → work posted to the main
 /// thread → complete template loads → pending starts → physics → user-interface events → updates →
 /// routines and timed invocations → late updates → removals → a pending screen load → store commit → draw.
+/// Physics and user-interface events are the stages <see cref="IPhysicsStage"/> and
+/// <see cref="IUserInterfaceStage"/>, found in <see cref="Unique"/>; a stage nobody registered is skipped.
 /// </summary>
-public sealed partial class Engine
+public sealed partial class Engine : ISceneHost
 {
     private readonly SceneRegistry scene = new();
     private readonly List<Component> pendingStarts = [];
@@ -21,10 +21,10 @@ public sealed partial class Engine
 
     public Engine(EngineServices services)
     {
+        ArgumentNullException.ThrowIfNull(services);
         Services = services;
         Random = new GameRandom(services.Seed);
-        Physics = new PhysicsWorld(this);
-        EventSystem = new EventSystem(this);
+        Display = new Display(services.ReferenceSize);
         Current = this;
     }
 
@@ -48,7 +48,7 @@ public sealed partial class Engine
 
     public Input Input { get; } = new();
 
-    public Display Display { get; } = new();
+    public Display Display { get; }
 
     public Screens Screens { get; } = new();
 
@@ -63,10 +63,6 @@ public sealed partial class Engine
 
     /// <summary>The objects this engine holds one of, found or created on request.</summary>
     public UniqueServices Unique { get; } = new();
-
-    public PhysicsWorld Physics { get; }
-
-    public EventSystem EventSystem { get; }
 
     public IInputSource? InputSource { get; set; }
 
@@ -95,8 +91,8 @@ public sealed partial class Engine
         MainThread.RunPending();
         Templates.CompleteLoads();
         RunPendingStarts();
-        Physics.Step(Time.DeltaTime);
-        EventSystem.Process();
+        StepPhysics();
+        ProcessUserInterfaceEvents();
         RunUpdates();
         Routines.Step(Time.DeltaTime, Time.FrameCount);
         Invocations.Step(Time.DeltaTime, Time.FrameCount);
@@ -176,7 +172,7 @@ public sealed partial class Engine
             scene.RemoveLater(obj!, delaySeconds);
     }
 
-    internal void OnComponentAdded(Component component)
+    void ISceneHost.OnComponentAdded(Component component)
     {
         scene.Register(component);
         if (buildDepth > 0)
@@ -226,6 +222,10 @@ public sealed partial class Engine
         Input.BeginFrame();
         InputSource?.Poll(Input);
     }
+
+    private void StepPhysics() => Unique.Find<IPhysicsStage>()?.Step(Time.DeltaTime);
+
+    private void ProcessUserInterfaceEvents() => Unique.Find<IUserInterfaceStage>()?.Process();
 
     private void RunPendingStarts()
     {

@@ -19,6 +19,7 @@ public sealed partial class Engine
     /// <summary>Adds every live component of type <typeparamref name="T"/> to <paramref name="into"/>.</summary>
     public void FindAll<T>(List<T> into) where T : class
     {
+        ArgumentNullException.ThrowIfNull(into);
         foreach (var component in scene.Components)
         {
             if (component is T match && component.IsLive)
@@ -39,6 +40,7 @@ public sealed partial class Engine
 
     public void FindAllWithTag(string tag, List<SceneObject> into)
     {
+        ArgumentNullException.ThrowIfNull(into);
         foreach (var obj in scene.Objects)
         {
             if (!obj.IsRemoved && obj.Tag == tag)
@@ -52,6 +54,7 @@ public sealed partial class Engine
     /// </summary>
     public SceneObject? Find(string path)
     {
+        ArgumentNullException.ThrowIfNull(path);
         var parts = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length == 0)
             return null;

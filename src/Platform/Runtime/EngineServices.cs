@@ -1,4 +1,4 @@
-using Foundry.Audio;
+using System.Numerics;
 using Foundry.Browser;
 using Foundry.Cloud;
 using Foundry.Store;
@@ -7,10 +7,13 @@ namespace Foundry.Runtime;
 
 /// <summary>
 /// What varies between a window run, a headless run and a test: everything outside the scene that the
-/// game reaches through the engine.
+/// game reaches through the engine. It owns what it holds: <see cref="Dispose"/> closes the store (which
+/// commits first), the backend client, the sound device and the browser, once.
 /// </summary>
-public sealed class EngineServices
+public sealed class EngineServices : IDisposable
 {
+    private bool disposed;
+
     public required KeyValueStore Store { get; init; }
 
     public GameClock Clock { get; init; } = new();
@@ -19,7 +22,7 @@ public sealed class EngineServices
 
     public IBrowser Browser { get; init; } = new RecordingBrowser();
 
-    /// <summary>The backend client; null until the game configures one.</summary>
+    /// <summary>The backend client; null until the game configures one. One replaced is the caller's to dispose.</summary>
     public ICloudClient? Cloud { get; set; }
 
     public IAudioOutput Audio { get; init; } = new SilentAudioOutput();
@@ -27,6 +30,44 @@ public sealed class EngineServices
     /// <summary>The master volume from the settings, applied to every audio source.</summary>
     public float MasterVolume { get; init; } = 1f;
 
+    /// <summary>The frame canvases are laid out in, in canvas units; the headless screen has this size. A full-HD portrait frame unless the game says otherwise.</summary>
+    public Vector2 ReferenceSize { get; init; } = new(1080, 1920);
+
     /// <summary>Where the game may keep files (the local backend, screenshots); null means nowhere.</summary>
     public string? DataDirectory { get; init; }
+
+    /// <summary>Closes everything held, the store first; one that fails to close does not keep the others open.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+            return;
+        disposed = true;
+        try
+        {
+            Store.Dispose();
+        }
+        finally
+        {
+            DisposeClients();
+        }
+    }
+
+    private void DisposeClients()
+    {
+        try
+        {
+            Cloud?.Dispose();
+        }
+        finally
+        {
+            try
+            {
+                Audio.Dispose();
+            }
+            finally
+            {
+                Browser.Dispose();
+            }
+        }
+    }
 }

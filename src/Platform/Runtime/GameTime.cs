@@ -1,3 +1,5 @@
+using Foundry.Scene;
+
 namespace Foundry.Runtime;
 
 /// <summary>Frame timing. Headless runs use a fixed 1/60 s per frame.</summary>
@@ -7,7 +9,7 @@ public sealed class GameTime
     public const float MaxFrameSeconds = 0.1f;
 
     /// <summary>Waits this close to their end count as over, so 60 frames of 1/60 s make one second.</summary>
-    public const float Epsilon = 1e-5f;
+    public const float Epsilon = Wait.Epsilon;
 
     /// <summary>The scaled duration of the current frame in seconds.</summary>
     public float DeltaTime { get; private set; }

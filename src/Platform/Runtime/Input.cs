@@ -28,7 +28,7 @@ public sealed class Input
     /// <summary>Wheel movement this frame (positive y scrolls up).</summary>
     public Vector2 ScrollDelta { get; private set; }
 
-    /// <summary>Touch points the platform reports (0 on a desktop mouse).</summary>
+    /// <summary>Touch points the operating system reports (0 on a desktop mouse).</summary>
     public int TouchCount { get; private set; }
 
     /// <summary>Whether the pointer is over a user-interface element that takes pointer events.</summary>
@@ -36,7 +36,7 @@ public sealed class Input
 
     public ListView<char> TypedCharacters => new(typed);
 
-    /// <summary>Text the platform pasted this frame (the clipboard's content on Ctrl+V), or empty.</summary>
+    /// <summary>Text the operating system pasted this frame (the clipboard's content on Ctrl+V), or empty.</summary>
     public string PastedText { get; private set; } = "";
 
     public bool IsKeyPressed(Key key) => keys.Contains(key);

@@ -1,22 +1,21 @@
-using System.Collections;
-using Foundry.Physics;
-using Foundry.Runtime;
-
 namespace Foundry.Scene;
 
 /// <summary>
-/// Behaviour attached to a scene object. The engine alone calls the hooks:
+/// A part attached to a scene object. The engine alone calls the hooks:
 /// <list type="bullet">
-/// <item><see cref="OnCreate"/>: when the component is created: inside <see cref="Engine.Instantiate(Template, SceneObject)"/>, or for
+/// <item><see cref="OnCreate"/>: when the component is created: inside the engine's <c>Instantiate</c>, or for
 /// a screen's objects after the whole screen was built and configured; in creation order.</item>
 /// <item><see cref="OnStart"/>: once, before the first <see cref="OnUpdate"/>, after every <see cref="OnCreate"/>
 /// of its screen; waits while the object is inactive or the component disabled.</item>
 /// <item><see cref="OnUpdate"/>: once per frame while the object is active and the component enabled.</item>
 /// <item><see cref="OnLateUpdate"/>: after every update and every routine step of the frame.</item>
-/// <item><see cref="OnOverlapBegin"/>: two collision volumes started to overlap (no physical response).</item>
+/// <item><c>OnOverlapBegin(Collider other)</c>: two collision volumes started to overlap (no physical
+/// response); declared by the physics layer's <c>IOverlapReceiver</c>, which a component implements to
+/// hear of it, and told right after the physics stage's step, before user-interface events.</item>
 /// <item><see cref="OnRemove"/>: the object is removed, at the end of the frame or with its screen.</item>
 /// </list>
-/// Components that override neither update hook cost nothing per frame.
+/// Components that override neither update hook cost nothing per frame. The runtime's <c>Behaviour</c>
+/// adds the engine, routines and timed invocations.
 /// </summary>
 public abstract class Component
 {
@@ -27,25 +26,11 @@ public abstract class Component
 
     public Transform Transform => Object.Transform;
 
-    public Engine Engine => Object.Engine;
-
     public bool Enabled { get; set; } = true;
 
     internal bool Created { get; set; }
 
     internal bool Started { get; set; }
-
-    /// <summary>Runs <paramref name="steps"/> as a routine owned by this component; the first step runs now.</summary>
-    public Routine StartRoutine(IEnumerator steps) => Engine.Routines.Start(this, steps, Engine.Time.FrameCount);
-
-    public void StopRoutine(Routine? routine) => routine?.Stop();
-
-    public void StopAllRoutines() => Engine.Routines.StopAll(this);
-
-    /// <summary>Calls <paramref name="action"/> once after <paramref name="delaySeconds"/> of scaled time.</summary>
-    public void Invoke(Action action, float delaySeconds) => Engine.Invocations.Schedule(this, action, delaySeconds, Engine.Time.FrameCount);
-
-    public void CancelInvokes() => Engine.Invocations.CancelAll(this);
 
     protected internal virtual void OnCreate()
     {
@@ -60,10 +45,6 @@ public abstract class Component
     }
 
     protected internal virtual void OnLateUpdate()
-    {
-    }
-
-    protected internal virtual void OnOverlapBegin(Collider other)
     {
     }
 

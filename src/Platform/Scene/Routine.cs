@@ -1,5 +1,4 @@
 using System.Collections;
-using Foundry.Runtime;
 
 namespace Foundry.Scene;
 
@@ -42,7 +41,7 @@ public sealed class Routine
         if (waitRemaining > 0)
         {
             waitRemaining -= deltaTime;
-            if (waitRemaining > GameTime.Epsilon)
+            if (waitRemaining > Wait.Epsilon)
                 return true;
         }
         return Advance();

@@ -1,29 +1,30 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
-using Foundry.Runtime;
 
 namespace Foundry.Scene;
 
 /// <summary>
 /// A named object of a screen: a transform in the hierarchy, a tag, an active flag and components.
-/// Created through <see cref="Engine.CreateObject(string)"/> or <see cref="Engine.Instantiate(Template, SceneObject)"/>.
+/// Created through the engine's <c>CreateObject</c> or <c>Instantiate</c>, which is its host.
 /// </summary>
 public sealed class SceneObject
 {
     private readonly List<Component> components = [];
     private bool activeSelf = true;
 
-    internal SceneObject(Engine engine, string name)
+    internal SceneObject(ISceneHost host, string name)
     {
-        Engine = engine;
+        ArgumentNullException.ThrowIfNull(host);
+        Host = host;
         Name = name;
         Transform = new Transform(this);
     }
 
-    public Engine Engine { get; }
+    internal ISceneHost Host { get; }
 
     public string Name { get; set; }
 
-    /// <summary>A single tag such as "Platform"; empty when untagged.</summary>
+    /// <summary>A single tag that game code compares by name; empty when untagged.</summary>
     public string Tag { get; set; } = "";
 
     public Transform Transform { get; }
@@ -53,7 +54,7 @@ public sealed class SceneObject
     }
 
     /// <summary>Null-safe liveness test: a removed object tests as gone.</summary>
-    public static bool IsAlive(SceneObject? obj) => obj is not null && !obj.IsRemoved;
+    public static bool IsAlive([NotNullWhen(true)] SceneObject? obj) => obj is not null && !obj.IsRemoved;
 
     public void SetActive(bool active) => activeSelf = active;
 
@@ -98,6 +99,7 @@ public sealed class SceneObject
 
     public void GetComponentsInChildren<T>(List<T> into) where T : class
     {
+        ArgumentNullException.ThrowIfNull(into);
         foreach (var component in components)
         {
             if (component is T match)
@@ -125,7 +127,7 @@ public sealed class SceneObject
     {
         component.Attach(this);
         components.Add(component);
-        Engine.OnComponentAdded(component);
+        Host.OnComponentAdded(component);
     }
 
     internal void OnParentChanged()

@@ -6,7 +6,7 @@ using Microsoft.Data.Sqlite;
 namespace Foundry.Store;
 
 /// <summary>
-/// Opens SQLite files the way every store of the platform needs: WAL, synchronous NORMAL on each
+/// Opens SQLite files the way every store of the engine needs: WAL, synchronous NORMAL on each
 /// connection, and a file that cannot be read moved aside (never deleted) so a fresh one can start.
 /// </summary>
 internal static class SqliteFile

@@ -1,4 +1,5 @@
-using Foundry.Scene;
+using System.Diagnostics.CodeAnalysis;
+using Foundry.Runtime;
 
 namespace Foundry.UI;
 
@@ -6,10 +7,12 @@ namespace Foundry.UI;
 /// A clickable area: a press that is released over the same button clicks it. While pressed it shrinks a
 /// little and darkens its target image; when not interactable it is greyed and ignores the pointer.
 /// </summary>
-public sealed class Button : Component
+public sealed class Button : Behaviour
 {
+    [SuppressMessage("Style", "IDE1006", Justification = "The button's given name, which the game's code uses letter for letter.")]
     public ClickEvent onClick { get; } = new();
 
+    [SuppressMessage("Style", "IDE1006", Justification = "The button's given name, which the game's code uses letter for letter.")]
     public bool interactable { get; set; } = true;
 
     /// <summary>The image that shows the pressed and disabled looks; the object's own image by default.</summary>

@@ -7,9 +7,11 @@ namespace Foundry.UI;
 /// <summary>
 /// Turns the frame's pointer, wheel and keyboard input into user-interface events: press and click of
 /// buttons, begin-drag, drag and end-drag of scroll views, wheel scrolls, focus and typing of text inputs.
-/// The topmost graphic under the pointer that takes pointer events receives them.
+/// The topmost graphic under the pointer that takes pointer events receives them. Made on first use through
+/// <c>engine.EventSystem</c> (every canvas asks for it when created), which registers it as the engine's
+/// <see cref="IUserInterfaceStage"/>.
 /// </summary>
-public sealed class EventSystem(Engine engine)
+public sealed class EventSystem : IUserInterfaceStage
 {
     /// <summary>Canvas units the pointer must travel before a press becomes a drag.</summary>
     public const float DragThreshold = 18f;
@@ -20,6 +22,12 @@ public sealed class EventSystem(Engine engine)
     private ScrollView? dragCandidate;
     private ScrollView? dragging;
     private Vector2 lastPosition;
+    private readonly Engine engine;
+
+    private EventSystem(Engine engine)
+    {
+        this.engine = engine;
+    }
 
     /// <summary>The text input that receives typing, if any.</summary>
     public TextInput? Focused { get; private set; }
@@ -41,10 +49,20 @@ public sealed class EventSystem(Engine engine)
         return hit;
     }
 
-    internal void Process()
+    /// <summary>Makes the event system of <paramref name="engine"/> and registers it as one of its kind and as its user-interface stage.</summary>
+    internal static EventSystem Open(Engine engine)
+    {
+        var events = new EventSystem(engine);
+        engine.Unique.Set(events);
+        engine.Unique.Set<IUserInterfaceStage>(events);
+        return events;
+    }
+
+    /// <summary>Dispatches this frame's input to the canvases' elements.</summary>
+    public void Process()
     {
         var input = engine.Input;
-        var position = Canvas.ScreenToCanvas(input.PointerPosition, engine.Display.Size);
+        var position = Canvas.ScreenToCanvas(input.PointerPosition, engine.Display.Size, engine.Display.ReferenceSize);
         var hit = HitTest(position);
         input.IsPointerOverUserInterface = hit is not null;
         if (input.PointerDown)

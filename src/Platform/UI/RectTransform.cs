@@ -1,4 +1,5 @@
 using System.Numerics;
+using Foundry.Runtime;
 using Foundry.Scene;
 
 namespace Foundry.UI;
@@ -43,16 +44,18 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The parent's rectangle, or the canvas when this is the root.</summary>
-    public UIRect ParentRect => Layout(Transform.Parent?.Object.GetComponent<RectTransform>()).Rect;
+    public UIRect ParentRect => Layout(Transform.Parent?.Object.GetComponent<RectTransform>(), ReferenceSize).Rect;
 
     /// <summary>This rectangle in canvas units; the scales of the object and its parents shrink it about the pivots.</summary>
-    public UIRect Rect => Layout(this).Rect;
+    public UIRect Rect => Layout(this, ReferenceSize).Rect;
 
-    private static (UIRect Rect, Vector2 Scale) Layout(RectTransform? rect)
+    private Vector2 ReferenceSize => Object.Engine.Display.ReferenceSize;
+
+    private static (UIRect Rect, Vector2 Scale) Layout(RectTransform? rect, Vector2 reference)
     {
         if (rect is null)
-            return (new UIRect(0, 0, Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y), Vector2.One);
-        var (parent, parentScale) = Layout(rect.Transform.Parent?.Object.GetComponent<RectTransform>());
+            return (UIRect.Frame(reference), Vector2.One);
+        var (parent, parentScale) = Layout(rect.Transform.Parent?.Object.GetComponent<RectTransform>(), reference);
         var min = new Vector2(parent.X + (rect.AnchorMin.X * parent.Width), parent.Y + (rect.AnchorMin.Y * parent.Height));
         var max = new Vector2(parent.X + (rect.AnchorMax.X * parent.Width), parent.Y + (rect.AnchorMax.Y * parent.Height));
         var own = new Vector2(rect.Transform.LocalScale.X, rect.Transform.LocalScale.Y);

@@ -10,6 +10,7 @@ public static class RichText
 {
     public static List<TextRun> Parse(string text)
     {
+        ArgumentNullException.ThrowIfNull(text);
         var runs = new List<TextRun>();
         var bold = 0;
         var colors = new Stack<Color>();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Foundry.Runtime;
-using Foundry.Scene;
 
 namespace Foundry.UI;
 
@@ -8,7 +7,7 @@ namespace Foundry.UI;
 /// A viewport that clips and scrolls its content by dragging and by the wheel. The four event handlers
 /// are virtual, so a subclass can take a gesture over or hand it to another view.
 /// </summary>
-public class ScrollView : Component
+public class ScrollView : Behaviour
 {
     private Vector2 velocity;
     private bool dragging;
@@ -39,6 +38,7 @@ public class ScrollView : Component
 
     public virtual void OnDrag(PointerEvent e)
     {
+        ArgumentNullException.ThrowIfNull(e);
         Move(e.Delta);
         var dt = Engine.Time.UnscaledDeltaTime;
         if (dt > 0)
@@ -47,7 +47,11 @@ public class ScrollView : Component
 
     public virtual void OnEndDrag(PointerEvent e) => dragging = false;
 
-    public virtual void OnScroll(PointerEvent e) => Move(new Vector2(-e.ScrollDelta.X, e.ScrollDelta.Y) * WheelStep);
+    public virtual void OnScroll(PointerEvent e)
+    {
+        ArgumentNullException.ThrowIfNull(e);
+        Move(new Vector2(-e.ScrollDelta.X, e.ScrollDelta.Y) * WheelStep);
+    }
 
     /// <summary>Moves the content by <paramref name="delta"/> canvas units, kept inside its bounds.</summary>
     public void Move(Vector2 delta)

@@ -12,7 +12,7 @@ namespace Foundry.UI;
 /// UTF-16; text that does not fit the limit is cut before the first element that would overflow it,
 /// and <see cref="LimitHint"/> says so.
 /// </summary>
-public sealed class TextInput : Component
+public sealed class TextInput : Behaviour
 {
     /// <summary>A sane cap for a single-line field.</summary>
     public const int DefaultCharacterLimit = 256;

@@ -28,22 +28,26 @@ public static class Tweens
 {
     public static IEnumerator Scale(Transform target, Vector3 from, Vector3 to, float seconds, Func<float, float> ease)
     {
+        ArgumentNullException.ThrowIfNull(target);
         return Run(target.Object.Engine, seconds, t => target.LocalScale = Vector3.Lerp(from, to, ease(t)));
     }
 
     public static IEnumerator Fade(CanvasGroup group, float from, float to, float seconds, Func<float, float> ease)
     {
+        ArgumentNullException.ThrowIfNull(group);
         return Run(group.Engine, seconds, t => group.Alpha = from + ((to - from) * ease(t)));
     }
 
     public static IEnumerator Move(RectTransform rect, Vector2 from, Vector2 to, float seconds, Func<float, float> ease)
     {
+        ArgumentNullException.ThrowIfNull(rect);
         return Run(rect.Engine, seconds, t => rect.AnchoredPosition = Vector2.Lerp(from, to, ease(t)));
     }
 
     /// <summary>Grows to <paramref name="peak"/> and back to 1 (a pop).</summary>
     public static IEnumerator Punch(Transform target, float peak, float seconds)
     {
+        ArgumentNullException.ThrowIfNull(target);
         return Run(target.Object.Engine, seconds, t =>
         {
             var s = 1 + ((peak - 1) * MathF.Sin(t * MathF.PI));
@@ -53,6 +57,13 @@ public static class Tweens
 
     /// <summary>Calls <paramref name="apply"/> with progress from 0 to 1, ending exactly at 1.</summary>
     public static IEnumerator Run(Engine engine, float seconds, Action<float> apply)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(apply);
+        return Steps(engine, seconds, apply);
+    }
+
+    private static IEnumerator Steps(Engine engine, float seconds, Action<float> apply)
     {
         var elapsed = 0f;
         apply(0);

@@ -213,7 +213,7 @@ public class GameEndFlowTests
     public void TheSetUpReplacesListenersTheTemplateCameWith()
     {
         var templateClicks = 0;
-        rig.Game.Engine.Templates.Register(PopupPaths.EndWin, engine =>
+        rig.Game.Engine.Templates.Replace(PopupPaths.EndWin, engine =>
         {
             var root = GameEndPopupTemplates.BuildWin(engine);
             root.GetComponent<PopMenu_GameEnd_Win>()!.button_Back!.onClick.AddListener(() => templateClicks++);

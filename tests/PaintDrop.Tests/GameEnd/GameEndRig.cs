@@ -30,7 +30,6 @@ public sealed class GameEndRig
         Game = new TestGame();
         seed?.Invoke(Game.Store);
         AdMediation.Install(Game.Engine, Package);
-        GameEndPopupTemplates.Register(Game.Engine);
         Game.Engine.Screens.Register(Screen, Build);
         Game.Engine.LoadScreenNow(Screen);
         Game.Step();

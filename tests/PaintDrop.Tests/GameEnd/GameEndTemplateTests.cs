@@ -39,7 +39,7 @@ public class GameEndTemplateTests
     public void ThePopupsCloseWithTheirLookAndKeepTheBaseOpenStep()
     {
         var opened = 0;
-        rig.Game.Engine.Templates.Register(PopupPaths.EndFiled, engine =>
+        rig.Game.Engine.Templates.Replace(PopupPaths.EndFiled, engine =>
         {
             var root = PaintDrop.GameEnd.GameEndPopupTemplates.BuildFail(engine);
             root.GetComponent<PopMenu_GameEnd_Filed>()!.onOpen.Add(() => opened++);

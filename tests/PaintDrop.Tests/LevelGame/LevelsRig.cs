@@ -120,4 +120,8 @@ internal sealed class RecordingSounds : IAudioOutput
     public List<string> Played { get; } = [];
 
     public void Play(AudioClip clip, float volume, float pitch) => Played.Add(clip.Name);
+
+    public void Dispose()
+    {
+    }
 }

@@ -60,7 +60,7 @@ internal sealed class TaskRig
     public static TaskRig MoreGames(KeyValueStore store, Action<MoreGame_Manager>? configure = null)
     {
         var rig = new TaskRig(store);
-        rig.Engine.Templates.Register(PopupPaths.MoreGame, e => MoreGamePopupTemplate.Build(e, "https://example.com/games"));
+        rig.Engine.Templates.Replace(PopupPaths.MoreGame, e => MoreGamePopupTemplate.Build(e, "https://example.com/games"));
         rig.Load(canvas =>
         {
             MenuPopUpManager.Create(rig.Engine, canvas.GetComponent<Canvas>()!);

@@ -47,5 +47,9 @@ public class AudioSourceTests
         public List<float> Volumes { get; } = [];
 
         public void Play(AudioClip clip, float volume, float pitch) => Volumes.Add(volume);
+
+        public void Dispose()
+        {
+        }
     }
 }

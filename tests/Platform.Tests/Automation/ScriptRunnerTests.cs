@@ -33,7 +33,7 @@ public class ScriptRunnerTests
         fixture.Run("click button_Play");
 
         Assert.Equal(1, fixture.Clicks);
-        var (offset, scale) = Canvas.Fit(new Vector2(1280, 720));
+        var (offset, scale) = Canvas.Fit(new Vector2(1280, 720), fixture.Engine.Display.ReferenceSize);
         Assert.Equal((new Vector2(540, 1500) * scale) + offset, fixture.Engine.Input.PointerPosition);
     }
 
@@ -373,7 +373,7 @@ public class ScriptRunnerTests
     }
 
     /// <summary>Loads <see cref="Target"/> one second after it first runs.</summary>
-    private sealed class DelayedLoad : Component
+    private sealed class DelayedLoad : Behaviour
     {
         public string Target { get; set; } = "";
 

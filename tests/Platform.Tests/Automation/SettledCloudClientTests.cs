@@ -45,5 +45,9 @@ public class SettledCloudClientTests
                 await Task.Delay(delay);
                 return CloudOutcome.Success("slow");
             }));
+
+        public void Dispose()
+        {
+        }
     }
 }

@@ -116,11 +116,11 @@ public class GameLogTests
         try
         {
             GameLog.AddSecret(secret);
-            GameLog.Start(directory, console: false);
+            GameLog.Start(directory, console: false, fileNamePrefix: "tool-");
             GameLog.Write(line);
             GameLog.Stop();
 
-            string file = Assert.Single(Directory.GetFiles(directory, "paintdrop-*.log"));
+            string file = Assert.Single(Directory.GetFiles(directory, "tool-*.log"));
             string text = File.ReadAllText(file);
             Assert.Contains("主菜单 {0} {Line} ***", text, StringComparison.Ordinal);
             Assert.DoesNotContain(secret, text, StringComparison.Ordinal);
@@ -145,7 +145,7 @@ public class GameLogTests
             GameLog.Write("[cloud] " + failure);
             GameLog.Stop();
 
-            string line = Assert.Single(File.ReadAllLines(Assert.Single(Directory.GetFiles(directory, "paintdrop-*.log"))));
+            string line = Assert.Single(File.ReadAllLines(Assert.Single(Directory.GetFiles(directory, "log-*.log"))));
             Assert.Contains(@"first line\r\nkey ***\u2028last", line, StringComparison.Ordinal);
             Assert.Contains(nameof(Thrown), line, StringComparison.Ordinal);
             Assert.DoesNotContain(secret, line, StringComparison.Ordinal);

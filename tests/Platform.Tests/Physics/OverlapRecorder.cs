@@ -1,16 +1,16 @@
 using Foundry.Physics;
-using Foundry.Scene;
+using Foundry.Runtime;
 
 namespace Foundry.Tests.Physics;
 
 /// <summary>Keeps every collider it is told about and can act on each one.</summary>
-internal sealed class OverlapRecorder : Component
+internal sealed class OverlapRecorder : Behaviour, IOverlapReceiver
 {
     public List<Collider> Heard { get; } = [];
 
     public Action<Collider>? OnHeard { get; set; }
 
-    protected internal override void OnOverlapBegin(Collider other)
+    public void OnOverlapBegin(Collider other)
     {
         Heard.Add(other);
         OnHeard?.Invoke(other);

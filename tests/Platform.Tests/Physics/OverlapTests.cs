@@ -1,4 +1,5 @@
 using System.Numerics;
+using Foundry.Physics;
 using Foundry.Tests.Runtime;
 
 namespace Foundry.Tests.Physics;

@@ -1,11 +1,12 @@
 using System.Collections;
+using Foundry.Runtime;
 using Foundry.Scene;
 
 namespace Foundry.Tests.Runtime;
 
 public class RoutineTests
 {
-    private sealed class Owner : Component
+    private sealed class Owner : Behaviour
     {
     }
 
@@ -118,5 +119,26 @@ public class RoutineTests
         engine.Run(300);
 
         Assert.Equal(240, calledAt);
+    }
+
+    [Fact]
+    public void AComponentStopsOnlyItsOwnRoutines()
+    {
+        var engine = TestEngine.Create();
+        var first = engine.CreateObject("a").AddComponent<Owner>();
+        var second = engine.CreateObject("b").AddComponent<Owner>();
+        var routine = first.StartRoutine(Forever());
+
+        second.StopRoutine(routine);
+        Assert.True(routine.IsRunning);
+
+        first.StopRoutine(routine);
+        Assert.False(routine.IsRunning);
+
+        static IEnumerator Forever()
+        {
+            while (true)
+                yield return null;
+        }
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Foundry.Runtime;
 using Foundry.Scene;
+using Foundry.Store;
 using Foundry.UI;
 
 namespace Foundry.Tests.UI;
@@ -24,12 +26,28 @@ public class LayoutAndTextTests
     public void LetterboxMapsScreenPixelsToTheCanvasBothWays()
     {
         var screen = new Vector2(1920, 1080);
-        var (offset, scale) = Canvas.Fit(screen);
+        var frame = new Vector2(1080, 1920);
+        var (offset, scale) = Canvas.Fit(screen, frame);
 
         Assert.Equal(0.5625f, scale, 4);
         Assert.Equal(new Vector2(656.25f, 0), offset);
-        var back = Canvas.ScreenToCanvas(Canvas.CanvasToScreen(new Vector2(100, 200), screen), screen);
+        var back = Canvas.ScreenToCanvas(Canvas.CanvasToScreen(new Vector2(100, 200), screen, frame), screen, frame);
         Assert.True(Vector2.Distance(new Vector2(100, 200), back) < 1e-3f);
+    }
+
+    [Fact]
+    public void TheCanvasFrameAndTheHeadlessScreenAreTheReferenceSizeTheGameGives()
+    {
+        var engine = new Engine(new EngineServices { Store = KeyValueStore.InMemory(), ReferenceSize = new Vector2(720, 1280) });
+        var canvas = engine.CreateObject("Canvas").AddComponent<Canvas>();
+        var child = engine.CreateObject("Full", canvas.Object).AddComponent<RectTransform>();
+        child.AnchorMin = Vector2.Zero;
+        child.AnchorMax = Vector2.One;
+        child.SizeDelta = Vector2.Zero;
+
+        Assert.Equal(new Vector2(720, 1280), engine.Display.Size);
+        Assert.Equal(new UIRect(0, 0, 720, 1280), canvas.Rect);
+        Assert.Equal(new UIRect(0, 0, 720, 1280), child.Rect);
     }
 
     [Theory]

@@ -1,7 +1,7 @@
-namespace Foundry.Audio;
+namespace Foundry.Runtime;
 
-/// <summary>Plays clips on the sound device; without one every call is silent and harmless.</summary>
-public interface IAudioOutput
+/// <summary>Plays clips on the sound device; without one every call is silent and harmless. Disposing it closes the device.</summary>
+public interface IAudioOutput : IDisposable
 {
     void Play(AudioClip clip, float volume, float pitch);
 }
@@ -12,4 +12,9 @@ public sealed class SilentAudioOutput : IAudioOutput
     public int PlayCount { get; private set; }
 
     public void Play(AudioClip clip, float volume, float pitch) => PlayCount++;
+
+    /// <summary>Holds no device, so there is nothing to close.</summary>
+    public void Dispose()
+    {
+    }
 }

@@ -1,4 +1,4 @@
-namespace Foundry.Audio;
+namespace Foundry.Runtime;
 
 /// <summary>A mono 16-bit clip, usually synthesised at start.</summary>
 public sealed class AudioClip(string name, short[] samples, int sampleRate)

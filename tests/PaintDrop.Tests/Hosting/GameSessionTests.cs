@@ -1,0 +1,45 @@
+using Foundry.Runtime;
+using PaintDrop.Hosting;
+
+namespace PaintDrop.Tests.Hosting;
+
+public class GameSessionTests
+{
+    private static readonly RunOptions Headless = new() { Headless = true, Seed = 3 };
+
+    [Fact]
+    public void AFailureWhileTheScreensRegisterClosesTheServicesAlreadyOpened()
+    {
+        using var folder = new TempFolder();
+        Engine? built = null;
+
+        var failure = Assert.Throws<InvalidOperationException>(() => GameSession.Open(Headless, new DataFolder(folder.Path), (engine, _) =>
+        {
+            built = engine;
+            engine.Services.Store.SetInt("Level", 4);
+            throw new InvalidOperationException("a screen failed to register");
+        }));
+
+        Assert.Equal("a screen failed to register", failure.Message);
+        var store = built!.Services.Store;
+        store.SetInt("Level", 9);
+        Assert.Equal(4, store.GetInt("Level"));
+        using var reopened = Foundry.Store.KeyValueStore.Open(new DataFolder(folder.Path).StorePath);
+        Assert.Equal(4, reopened.GetInt("Level"));
+    }
+
+    [Fact]
+    public void DisposingTheSessionSavesAndClosesTheStore()
+    {
+        using var folder = new TempFolder();
+        var session = GameSession.Open(Headless, new DataFolder(folder.Path));
+        session.Store.SetInt("Level", 2);
+
+        session.Dispose();
+
+        session.Store.SetInt("Level", 5);
+        Assert.Equal(2, session.Store.GetInt("Level"));
+        using var reopened = Foundry.Store.KeyValueStore.Open(new DataFolder(folder.Path).StorePath);
+        Assert.Equal(2, reopened.GetInt("Level"));
+    }
+}
