@@ -22,8 +22,8 @@ public static class CashOutFormTemplate
         UiFactory.Label(engine, card, "Body", "Enter your Gmail address and your wallet code. We will send your reward there.", TextStyle.PopupBody, new Vector2(0, -285), new Vector2(800, 130));
         var popup = root.AddComponent<PopMenu_CashOut_Email>();
         popup.str_CashOutSuccess = SuccessMessage;
-        MailFormFields.Address(engine, card, popup, -140);
-        MailFormFields.Code(engine, card, popup, 20);
+        MailFormFields.Address(engine, card, popup, -155);
+        MailFormFields.Code(engine, card, popup, 30);
         popup.button_OK = UiFactory.Button(engine, card, "button_OK", "Request cash-out", ButtonStyle.Primary, new Vector2(0, 200), new Vector2(720, 130));
         popup.button_Close = UiFactory.Button(engine, card, "button_Close", "Cancel", ButtonStyle.Secondary, new Vector2(0, 350), new Vector2(720, 120));
         return root;

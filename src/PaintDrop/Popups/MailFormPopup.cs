@@ -39,6 +39,17 @@ public abstract class MailFormPopup : Popup
     /// <summary>Tint of a mark showing <see cref="sprite_No"/>.</summary>
     public Color color_No = Color.White;
 
+    /// <summary>Under the address field: why the last address was refused; hidden while none was.</summary>
+    public Label? text_EmailReason;
+
+    /// <summary>Under the code field: why the last code was refused; hidden while none was.</summary>
+    public Label? text_CodeReason;
+
+    public const string CodeReason = "Enter your wallet code";
+
+    /// <summary>Why an address is refused: it lacks the configured mail suffix.</summary>
+    public static string AddressReason(string suffix) => "The address must contain " + suffix;
+
     public void buttonEvent_OK() => SubmitForm();
 
     /// <summary>The close button's step.</summary>
@@ -54,8 +65,15 @@ public abstract class MailFormPopup : Popup
     {
         image_r_email?.Object.SetActive(false);
         image_r_wallet?.Object.SetActive(false);
+        text_EmailReason?.Object.SetActive(false);
+        text_CodeReason?.Object.SetActive(false);
         button_Close?.onClick.AddListener(OnCloseButtonPressed);
         button_OK?.onClick.AddListener(SubmitForm);
+        // A reason speaks of the entry it refused; once the player edits it, the reason is stale.
+        if (input_Email is not null)
+            input_Email.ValueChanged += HideEmailReason;
+        if (input_Code is not null)
+            input_Code.ValueChanged += HideCodeReason;
     }
 
     /// <summary>Checks the entries and marks their fields with the answers; false keeps the form open.</summary>
@@ -70,9 +88,11 @@ public abstract class MailFormPopup : Popup
     /// <summary>Logs whether <paramref name="address"/> has the mail suffix and marks its field with the answer.</summary>
     protected bool CheckAddress(string address)
     {
-        var valid = MailSettings.Of(Engine).HasSuffix(address);
+        var settings = MailSettings.Of(Engine);
+        var valid = settings.HasSuffix(address);
         GameLog.Write((valid ? "【提现】信息填写正确，邮箱-->" : "【提现】信息未填写正确，邮箱-->") + LogText.Printable(address));
         ShowMark(image_r_email, valid);
+        ShowReason(input_Email, text_EmailReason, valid, AddressReason(settings.MAIL_DOMAIN_SUFFIX));
         return valid;
     }
 
@@ -81,6 +101,7 @@ public abstract class MailFormPopup : Popup
     {
         var valid = code.Length > 0;
         ShowMark(image_r_wallet, valid);
+        ShowReason(input_Code, text_CodeReason, valid, CodeReason);
         GameLog.Write((valid ? "【提现】信息填写正确，钱包-->" : "【提现】信息未填写正确，钱包-->") + LogText.Printable(code));
         return valid;
     }
@@ -120,6 +141,22 @@ public abstract class MailFormPopup : Popup
         mark.Color = valid ? color_Yes : color_No;
         mark.Object.SetActive(true);
     }
+
+    /// <summary>
+    /// Shows or hides the reason under <paramref name="field"/>. The two share one place: a length hint
+    /// already there says why the entry fails (a pasted address was cut), so it stays and the reason waits.
+    /// </summary>
+    private static void ShowReason(TextInput? field, Label? label, bool valid, string reason)
+    {
+        if (label is null)
+            return;
+        label.Text = reason;
+        label.Object.SetActive(!valid && (field is null || field.LimitHint.Length == 0));
+    }
+
+    private void HideEmailReason(string _) => text_EmailReason?.Object.SetActive(false);
+
+    private void HideCodeReason(string _) => text_CodeReason?.Object.SetActive(false);
 
     private static string Entered(TextInput? input, string placeholder) =>
         (input?.Text ?? "").Replace(placeholder, "", StringComparison.Ordinal);

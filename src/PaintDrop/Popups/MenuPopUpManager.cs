@@ -10,7 +10,8 @@ namespace PaintDrop.Popups;
 
 /// <summary>
 /// Opens the screen's popups over a darkened backdrop, keeps them in opening order and fades the
-/// backdrops. One per screen; the newest one is reached through <see cref="instance"/>.
+/// backdrops. One per screen; the newest one is reached through <see cref="instance"/>. Only the newest
+/// popup shows: the ones under it wait behind its backdrop (<see cref="CardStack"/>).
 /// </summary>
 public sealed class MenuPopUpManager : Behaviour
 {
@@ -133,7 +134,10 @@ public sealed class MenuPopUpManager : Behaviour
         if (popup is null)
             GameLog.Write("【弹窗】模板 " + popupName + " 没有 Popup 组件，它无法自行关闭");
         else
+        {
             popup.manager = this;
+            CardStack.For(Engine).Add(popup);
+        }
         if (onOpened is not null)
             CallOnOpened(copy, popupName, onOpened);
         popupStack.Push(copy);

@@ -1,5 +1,6 @@
 using System.Collections;
 using Foundry.Runtime;
+using Foundry.Scene;
 using PaintDrop.Shared;
 
 namespace PaintDrop.Popups;
@@ -9,7 +10,7 @@ namespace PaintDrop.Popups;
 /// run (<see cref="OnStart"/>) raises <see cref="onOpen"/>, unless a derived class replaces it to wire its
 /// buttons; <see cref="Close"/> is the one way out.
 /// </summary>
-public class Popup : Behaviour
+public class Popup : Behaviour, IStackedCard
 {
     public const string CloseState = PopupLooks.CloseState;
     public const float CloseAnimationSeconds = 0.5f;
@@ -31,6 +32,10 @@ public class Popup : Behaviour
     /// buttons ignore presses from then on and a second close does not take another popup off the stacks.
     /// </summary>
     public bool IsClosing { get; private set; }
+
+    SceneObject? IStackedCard.Card => Object;
+
+    bool IStackedCard.IsUp => !IsClosing;
 
     /// <summary>Raises <see cref="onClose"/>, leaves the manager's stacks and removes the popup, after the "Close" look when there is an animator.</summary>
     public void Close()

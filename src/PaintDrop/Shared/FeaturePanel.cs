@@ -8,9 +8,10 @@ namespace PaintDrop.Shared;
 /// A main-menu feature panel over a fading backdrop. Other features ask it to open or close through
 /// <see cref="openMenu"/> and <see cref="closeMenu"/>, taken up once a frame in that order before
 /// <see cref="AfterPanelRequests"/>; the fades are <see cref="FeaturePanelFade"/>'s. It opens only a hidden
-/// panel that is not opening yet and closes only a shown one that is not closing yet.
+/// panel that is not opening yet and closes only a shown one that is not closing yet. An open panel
+/// stacks with the screen's other cards (<see cref="CardStack"/>): it shows only while nothing is drawn above it.
 /// </summary>
-public abstract class FeaturePanel : Behaviour
+public abstract class FeaturePanel : Behaviour, IStackedCard
 {
     /// <summary>Request to open the panel, taken up in the next frame.</summary>
     public bool openMenu;
@@ -40,6 +41,10 @@ public abstract class FeaturePanel : Behaviour
     /// <summary>True while the close fade runs.</summary>
     public bool fadingOut { get; private set; }
 
+    SceneObject? IStackedCard.Card => menu;
+
+    bool IStackedCard.IsUp => menu is not null && menu.ActiveSelf;
+
     /// <summary>Opens the panel over its fading backdrop; ignored while it is shown or already fading in.</summary>
     public void ActiveMenu()
     {
@@ -52,6 +57,7 @@ public abstract class FeaturePanel : Behaviour
             fadingOut = false;
         }
         fadingIn = true;
+        CardStack.For(Engine).Add(this);
         OnOpening();
         StartRoutine(FeaturePanelFade.FadeIn(image_BG, menu, fadeInDone));
     }

@@ -44,6 +44,9 @@ public sealed class EveryDayManager : FeaturePanel
 
     public Button? button_WatchAds;
 
+    /// <summary>The line that points the player at today's cell; shown only while today is not signed.</summary>
+    public Label? text_TodayHint;
+
     /// <summary>A key name kept for the stored-key table; nothing reads or writes it.</summary>
     public string NAME_START_DAY = "NAME_START_DAY_EVERYDAYMANAGER";
 
@@ -101,6 +104,7 @@ public sealed class EveryDayManager : FeaturePanel
     {
         if (button_WatchAds is not null)
             button_WatchAds.interactable = enableWatchAds && signInPending && IsAdReady();
+        text_TodayHint?.Object.SetActive(signInPending);
     }
 
     private void Initialize()

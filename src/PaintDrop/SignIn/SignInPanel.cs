@@ -15,6 +15,7 @@ public static class SignInPanel
 {
     public const string Title = "Daily Rewards";
     public const string WatchAdsText = "Watch ad: double reward";
+    public const string TodayHint = "Tap today's gift";
 
     /// <summary>Money per day, in US dollars.</summary>
     public static readonly double[] Rewards = [0.1, 0.2, 0.3, 0.5, 0.8, 1.2, 2.0];
@@ -57,6 +58,7 @@ public static class SignInPanel
     private static readonly TextStyle AmountStyle = new(46, UiPalette.Ink, true, TextAlign.Center, false);
     private static readonly TextStyle BigAmountStyle = new(72, UiPalette.Ink, true, TextAlign.Center, false);
     private static readonly TextStyle PillStyle = new(30, Color.White, true, TextAlign.Center, false);
+    private static readonly TextStyle HintStyle = new(36, TodayGlow, true, TextAlign.Center, false);
     private static readonly TextStyle GrandStyle = new(34, DayText, false, TextAlign.Center, false);
 
     public static EveryDayManager Build(Engine engine, SceneObject canvas)
@@ -67,14 +69,15 @@ public static class SignInPanel
         menu.SetActive(false);
         var card = UiFactory.Card(engine, menu, "Card", new Vector2(0, 30), new Vector2(CardWidth, CardHeight)).Object;
         PopupArt.Badge(engine, card, CardHeight, PictureShape.Gift, UiPalette.PaintOrange);
-        UiFactory.Label(engine, card, "Title", Title, TextStyle.PopupTitle, new Vector2(0, -560), new Vector2(820, 90));
-        UiFactory.Label(engine, card, "Body", "Sign in every day for bigger rewards. Miss a day and the calendar starts over!", TextStyle.Caption, new Vector2(0, -470), new Vector2(820, 100));
+        UiFactory.Label(engine, card, "Title", Title, TextStyle.PopupTitle, new Vector2(0, -580), new Vector2(820, 90));
+        UiFactory.Label(engine, card, "Body", "Sign in every day for bigger rewards. Miss a day and the calendar starts over!", TextStyle.Caption, new Vector2(0, -500), new Vector2(820, 90));
 
         var manager = root.AddComponent<EveryDayManager>();
         manager.image_BG = backdrop;
         manager.menu = menu;
         manager.button_Close = CloseButton(engine, card, new Vector2((CardWidth / 2) - 78, (-CardHeight / 2) + 78));
-        manager.reward_Tail = "USD";
+        manager.text_TodayHint = UiFactory.Label(engine, card, "text_TodayHint", TodayHint, HintStyle, new Vector2(0, -433), new Vector2(440, 44));
+        manager.reward_Tail = " USD";
         manager.nowDay_Index = 0;
         manager.reward_mul = 1;
         manager.reward_Value = (double[])Rewards.Clone();

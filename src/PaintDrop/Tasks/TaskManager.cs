@@ -35,6 +35,9 @@ public sealed class TaskManager : FeaturePanel, ITaskProgress
 
     private bool restored;
 
+    // A claimed row keeps asking every frame until the menu is built again; its answer is written once.
+    private readonly HashSet<string> alreadySentLogged = [];
+
     public void Add_TaskValue(string name, int delta) => ApplyProgress(FindTask(name), delta, true);
 
     public void Set_TaskValue(string name, int value) => ApplyProgress(FindTask(name), value, false);
@@ -54,7 +57,7 @@ public sealed class TaskManager : FeaturePanel, ITaskProgress
                 continue;
             switch (TaskProgress.Claim(task))
             {
-                case TaskClaim.AlreadySent:
+                case TaskClaim.AlreadySent when alreadySentLogged.Add(name):
                     GameLog.Write(LogTag + "任务名字：" + name + "已经完成，不再获取奖励-->" + reward.ToString(CultureInfo.CurrentCulture));
                     break;
                 case TaskClaim.Sent:

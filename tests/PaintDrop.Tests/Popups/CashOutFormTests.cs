@@ -38,6 +38,51 @@ public class CashOutFormTests
         Assert.Equal(0, game.Cloud.SaveCount);
         Assert.Null(game.Find("Menu_CashOut_Tips_Pop"));
         Assert.True(game.Logged(codeValid ? "【提现】信息填写正确，钱包-->WALLET-1" : "【提现】信息未填写正确，钱包-->"));
+        Assert.Equal(!addressValid, form.text_EmailReason!.Object.ActiveSelf);
+        Assert.Equal(!codeValid, form.text_CodeReason!.Object.ActiveSelf);
+        Assert.Equal("The address must contain @gmail.com", form.text_EmailReason.Text);
+        Assert.Equal("Enter your wallet code", form.text_CodeReason.Text);
+    }
+
+    [Fact]
+    public void TheAddressReasonNamesTheConfiguredSuffixAndLeavesOnceTheAddressIsFixed()
+    {
+        game.Engine.Unique.Set(new MailSettings("@corp.example"));
+        Assert.False(form.text_EmailReason!.Object.ActiveSelf);
+        form.input_Email!.Text = "me@gmail.com";
+        game.Click(Form + "/button_OK");
+        game.Step();
+        Assert.Equal("The address must contain @corp.example", form.text_EmailReason.Text);
+        Assert.True(form.text_EmailReason.Object.ActiveSelf);
+
+        form.input_Email.Text = "me@corp.example";
+        game.Click(Form + "/button_OK");
+        game.Step();
+
+        Assert.False(form.text_EmailReason.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheReasonAndTheLengthHintShareTheirPlaceUnderTheField()
+    {
+        var field = form.input_Email!;
+        field.Text = "";
+        field.Insert(new string('a', field.CharacterLimit + 5));
+        Assert.NotEmpty(field.LimitHint);
+
+        game.Click(Form + "/button_OK");
+        game.Step();
+        Assert.False(form.text_EmailReason!.Object.ActiveSelf);
+        Assert.NotEmpty(field.LimitHint);
+
+        field.HandleKey(Foundry.Runtime.Key.Backspace);
+        game.Click(Form + "/button_OK");
+        game.Step();
+        Assert.Empty(field.LimitHint);
+        Assert.True(form.text_EmailReason.Object.ActiveSelf);
+
+        field.HandleKey(Foundry.Runtime.Key.Backspace);
+        Assert.False(form.text_EmailReason.Object.ActiveSelf);
     }
 
     [Fact]

@@ -49,8 +49,10 @@ public class PopupTemplateLayoutTests
             var rect = field.GetComponent<RectTransform>()!.Rect;
             var hint = new UIRect(rect.X, rect.Bottom, rect.Width, TextInput.HintGap + input.HintFontSize);
             Assert.True(Inside(cardRect, hint), $"the limit hint under {field.Name} leaves the card");
+            // The field's own refusal reason takes the hint's place: the two are never shown together.
+            var reason = "text_" + field.Name["input_".Length..] + "Reason";
             foreach (var other in parts)
-                Assert.False(other != field && Overlap(hint, other.GetComponent<RectTransform>()!.Rect), $"the limit hint under {field.Name} overlaps {other.Name}");
+                Assert.False(other != field && other.Name != reason && Overlap(hint, other.GetComponent<RectTransform>()!.Rect), $"the limit hint under {field.Name} overlaps {other.Name}");
         }
     }
 

@@ -32,7 +32,7 @@ public class DoubleRewardTests
 
     [Theory]
     [InlineData(true, "0.2", "0.2")]
-    [InlineData(false, "0.1USD", "0.1")]
+    [InlineData(false, "0.1 USD", "0.1")]
     public void ARewardedVideoDoublesOnlyWhenWatchedToTheEndAndDisablesTheButtonEitherWay(bool completed, string label, string credited)
     {
         var rig = new SignInRig();
@@ -65,7 +65,7 @@ public class DoubleRewardTests
         rig.Ads.CloseInterstitial();
 
         Assert.Equal("2.4", rig.Cell(5).text_Value!.Text);
-        Assert.Equal("0.8USD", rig.Cell(4).text_Value!.Text);
+        Assert.Equal("0.8 USD", rig.Cell(4).text_Value!.Text);
     }
 
     [Theory]
@@ -157,7 +157,7 @@ public class DoubleRewardTests
         rig.Ads.CloseInterstitial();
         rig.Step();
 
-        Assert.Equal("0.1USD", rig.Cell(0).text_Value!.Text);
+        Assert.Equal("0.1 USD", rig.Cell(0).text_Value!.Text);
         Assert.Equal("0.1", rig.StoredReward);
         Assert.False(rig.WatchAds.interactable);
         Assert.Contains("【每日签到】今天已经签到，没有可以加倍的奖励", rig.Log);

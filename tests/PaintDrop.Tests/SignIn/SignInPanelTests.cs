@@ -22,7 +22,7 @@ public class SignInPanelTests
         Assert.Equal(Color.Black.WithAlpha(0), manager.image_BG.Color);
         Assert.False(manager.image_BG.Object.ActiveSelf);
         Assert.False(manager.menu!.ActiveSelf);
-        Assert.Equal("USD", manager.reward_Tail);
+        Assert.Equal(" USD", manager.reward_Tail);
         Assert.Equal(1, manager.reward_mul);
         Assert.True(manager.enableWatchAds);
         Assert.Equal([0.1, 0.2, 0.3, 0.5, 0.8, 1.2, 2.0], manager.reward_Value);
@@ -31,7 +31,7 @@ public class SignInPanelTests
         Assert.Equal("NAME_SINGIN_DAY_TILE", manager.NAME_DAY_TILE);
         Assert.Contains(SignInPanel.Title, Labels(manager.menu));
         Assert.Equal(SignInPanel.WatchAdsText, manager.button_WatchAds.Object.GetComponentInChildren<Label>()!.Text);
-        string[] amounts = ["0.1USD", "0.2USD", "0.3USD", "0.5USD", "0.8USD", "1.2USD", "2USD"];
+        string[] amounts = ["0.1 USD", "0.2 USD", "0.3 USD", "0.5 USD", "0.8 USD", "1.2 USD", "2 USD"];
         for (var k = 0; k < amounts.Length; k++)
         {
             var cell = manager.DayItems[k];

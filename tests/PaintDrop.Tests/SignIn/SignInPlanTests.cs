@@ -217,8 +217,8 @@ public class SignInPlanTests
         rig.Visit();
 
         Assert.Equal(1, rig.PressableCell());
-        Assert.Equal("0.1USD", rig.Cell(0).text_Value!.Text);
-        Assert.Equal("2USD", rig.Cell(6).text_Value!.Text);
+        Assert.Equal("0.1 USD", rig.Cell(0).text_Value!.Text);
+        Assert.Equal("2 USD", rig.Cell(6).text_Value!.Text);
     }
 
     [Fact]

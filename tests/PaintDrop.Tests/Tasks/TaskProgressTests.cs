@@ -10,7 +10,7 @@ public class TaskProgressTests
     private const string Play = "Play Game 5 Times";
 
     [Fact]
-    public void ReachingTheTargetFinishesTheTaskAndTheNextFrameClaimsItOnce()
+    public void ReachingTheTargetFinishesTheTaskAndTheNextFrameClaimsItOnceAndSaysSoOnce()
     {
         using var culture = new CultureScope("en-US");
         var rig = TaskRig.Panel(Saved(Play + "_0_4_0"));
@@ -23,9 +23,9 @@ public class TaskProgressTests
         rig.Step();
         Assert.Equal(1, rig.Lines("【任务】任务名字：Play Game 5 Times获取奖励-->0.05"));
         Assert.Contains(Play + "_1_5_1", rig.Saved, StringComparison.Ordinal);
-        rig.Step(3);
+        rig.Step(120);
         Assert.Equal(1, rig.Lines("【任务】任务名字：Play Game 5 Times获取奖励-->0.05"));
-        Assert.Equal(3, rig.Lines("【任务】任务名字：Play Game 5 Times已经完成，不再获取奖励-->0.05"));
+        Assert.Equal(1, rig.Lines("【任务】任务名字：Play Game 5 Times已经完成，不再获取奖励-->0.05"));
         Assert.True(rig.Task(Play).Sed_Reward);
     }
 
