@@ -31,7 +31,7 @@ public sealed class ParseRestClient : ICloudClient
 
     /// <summary>A client with its own connection handling; see the other constructor for the rules.</summary>
     public ParseRestClient(Uri server, string applicationId, string restKey, TimeSpan timeout)
-        : this(Check(server, applicationId, restKey, timeout), applicationId, restKey, timeout, new HttpClient())
+        : this(Check(server, applicationId, restKey, timeout), applicationId, restKey, timeout, new HttpClient(OwnHandler()))
     {
     }
 
@@ -129,6 +129,10 @@ public sealed class ParseRestClient : ICloudClient
 
         return null;
     }
+
+    // Saves come seconds or minutes apart. A connection idle for longer than the server keeps it open
+    // (Node's default is 5 s) may be closed under a request sent on it, failing the save for nothing.
+    private static SocketsHttpHandler OwnHandler() => new() { PooledConnectionIdleTimeout = TimeSpan.FromSeconds(2) };
 
     private static HttpClient Wrap(HttpMessageHandler handler)
     {

@@ -46,6 +46,7 @@ public sealed class ParseServerRequestIdTests(ParseServerFixture backend) : IDis
             ParseServerSession.Settle(player, client);
         }
 
+        Assert.True(session.Backend.Parse!.IsRunning, "Parse Server stopped");
         Assert.False(player.Confirmed);
         Assert.Equal(4, client.Saves.Count);
         Assert.All(client.Saves, save => Assert.True(save.Save.IsRefused, save.Save.ErrorText));
