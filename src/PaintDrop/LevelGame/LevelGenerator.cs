@@ -13,8 +13,8 @@ public sealed class LevelGenerator : Component
 
     /// <summary>Offsets of one sign in a row (the first one included) before the next is forced to the other side.</summary>
     private const int MaxSameSide = 3;
-    private const float MinObstacleScale = 0.8f;
-    private const float MaxObstacleScale = 1.1f;
+    internal const float MinObstacleScale = 0.8f;
+    internal const float MaxObstacleScale = 1.1f;
     private const float ObstacleBackShift = 0.3f;
 
     public float dist;
