@@ -16,7 +16,7 @@ namespace PaintDrop.Bench;
 /// </summary>
 internal static class DifficultyBench
 {
-    public const int Seeds = 50;
+    public const int Seeds = 100;
     private const float MaxSecondsPerLevel = 600f;
 
     public static void Fairness()
@@ -46,7 +46,7 @@ internal static class DifficultyBench
                 won += Play(level, seed, PlayStyle.Human(seed)).Outcome == AutoPlayOutcome.Won ? 1 : 0;
             var rate = won / (double)Seeds;
             Console.WriteLine(FormattableString.Invariant($"{level,5}  {GameLevels.Lengths[level - 1],6}  {won,6}  {rate,8:P0}"));
-            Measure.Print(FormattableString.Invariant($"difficulty_level{level:00}_win_rate"), rate, "");
+            Measure.Print(FormattableString.Invariant($"difficulty_level{level:00}_win_rate"), rate, "ratio");
         }
     }
 

@@ -23,14 +23,14 @@ public sealed class PlayStyle
 
     /// <summary>
     /// A casual player: reacts 0.18–0.4 s after a bounce whatever the ball's height, slides for 0.12–0.3 s,
-    /// and misses by a normal error of 0.08 units of hand jitter plus 12 % of the slide's length.
+    /// and misses by a normal error of 0.12 units of hand jitter plus 25 % of the slide's length.
     /// </summary>
     public static PlayStyle Human(int seed) => new(seed)
     {
         ReactionSeconds = (0.18f, 0.4f),
         SlideSeconds = (0.12f, 0.3f),
-        JitterError = 0.08f,
-        SlideError = 0.12f,
+        JitterError = 0.12f,
+        SlideError = 0.25f,
     };
 
     /// <summary>Half-width (world units) of the even spread of aims around the strip's middle.</summary>
