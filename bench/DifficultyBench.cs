@@ -11,8 +11,8 @@ namespace PaintDrop.Bench;
 /// How the levels play, not how fast: every level of the table played from its start by built-in
 /// players over many seeds, headless at 1/60 s a frame.
 /// "fairness": a player that aims anywhere across the strip; the deaths within 2 s of a clean break,
-/// which must be none. "difficulty": a casual human-like player (aim error, reaction time); its win
-/// rate per level, as figures and as a table.
+/// which must be none; and the levels the perfect player fails to win, also none. "difficulty": a
+/// casual human-like player (aim error, reaction time); its win rate per level, as figures and a table.
 /// </summary>
 internal static class DifficultyBench
 {
@@ -23,6 +23,7 @@ internal static class DifficultyBench
     {
         var breaks = 0;
         var unfair = 0;
+        var perfectLosses = 0;
         for (var level = 1; level <= GameLevels.Lengths.Length; level++)
         {
             for (var seed = 1; seed <= Seeds; seed++)
@@ -30,10 +31,12 @@ internal static class DifficultyBench
                 var (_, watch) = Play(level, seed, PlayStyle.AnywhereOnStrip(seed));
                 breaks += watch.CleanBreaks;
                 unfair += watch.DiedAfterCleanBreak ? 1 : 0;
+                perfectLosses += Play(level, seed, PlayStyle.Perfect).Outcome == AutoPlayOutcome.Won ? 0 : 1;
             }
         }
         Measure.Print("fairness_clean_breaks", breaks, "breaks");
         Measure.Print("fairness_deaths_after_clean_break", unfair, "deaths");
+        Measure.Print("fairness_perfect_player_levels_not_won", perfectLosses, "levels");
     }
 
     public static void Difficulty()
