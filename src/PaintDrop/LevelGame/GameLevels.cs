@@ -3,13 +3,16 @@ using Foundry.Scene;
 namespace PaintDrop.LevelGame;
 
 /// <summary>
-/// The level table and the run's points. Levels grow from a gentle 10 floors to 64; each has its own
-/// pastel sky, stepping round the colour wheel so that two levels in a row never look alike.
+/// The level table and the run's points. Every floor is about as risky as the next for a casual player
+/// (about one miss in 80 floors), so the curve is in the lengths: the first three stay short and are
+/// nearly always won, then each level grows a little more than the one before, down to about one win in
+/// three at level 20 (the difficulty benchmark measures it). Each level has its own pastel sky, stepping
+/// round the colour wheel so that two levels in a row never look alike.
 /// </summary>
 internal static class GameLevels
 {
     /// <summary>Floors per level, the finish included.</summary>
-    public static readonly int[] Lengths = [10, 12, 14, 16, 18, 20, 22, 25, 28, 31, 34, 37, 40, 43, 46, 49, 52, 56, 60, 64];
+    public static readonly int[] Lengths = [10, 11, 12, 15, 18, 21, 24, 28, 32, 36, 40, 45, 50, 55, 60, 66, 72, 78, 85, 92];
 
     public static readonly string[] Skies =
     [

@@ -22,7 +22,15 @@ internal static class GameTuning
 
     public const float FloorSpacing = 3.4f;
     public const float SideRange = 1.35f;
-    public const float ObstacleRemoveDistance = 0.85f;
+    /// <summary>
+    /// A clean break lets the ball fall anywhere across the strip, so an obstacle on the floor below goes
+    /// when the ball could touch it from there: the strip's half-width, the ball and the widest obstacle
+    /// at its largest scale, with a little room.
+    /// </summary>
+    public const float ObstacleRemoveDistance = PlatformShape.CentreHalfWidth + BallRadius + (PlatformTemplates.WidestObstacleHalfWidth * LevelGenerator.MaxObstacleScale) + ObstacleClearance;
+
+    /// <summary>Room (world units) left between the ball's widest path and an obstacle.</summary>
+    public const float ObstacleClearance = 0.05f;
     public const int ObstacleOdds = 2;
 
     public const float MoveDelay = 0.08f;

@@ -13,8 +13,8 @@ public sealed class LevelGenerator : Behaviour
 
     /// <summary>Offsets of one sign in a row (the first one included) before the next is forced to the other side.</summary>
     private const int MaxSameSide = 3;
-    private const float MinObstacleScale = 0.8f;
-    private const float MaxObstacleScale = 1.1f;
+    internal const float MinObstacleScale = 0.8f;
+    internal const float MaxObstacleScale = 1.1f;
     private const float ObstacleBackShift = 0.3f;
 
     public float dist;
@@ -81,8 +81,14 @@ public sealed class LevelGenerator : Behaviour
 
     protected override void OnStart()
     {
+        var firstX = 0f;
         for (var i = 0; i < levelLength; i++)
+        {
             SpawnNew(i == levelLength - 1);
+            if (i == 0)
+                firstX = lastX;
+        }
+        CentreFirstFloorUnderBall(firstX);
     }
 
     protected override void OnUpdate()
@@ -90,6 +96,16 @@ public sealed class LevelGenerator : Behaviour
         if (levelWon || !SceneObject.IsAlive(player?.Object) || player!.Position.Y >= finishY)
             return;
         Win();
+    }
+
+    // The first floor is laid off to the side like any other; sliding the column puts its strip under
+    // the ball, so a plain tap at the start always breaks through. No random draw is involved.
+    private void CentreFirstFloorUnderBall(float firstX)
+    {
+        if (levelLength == 0 || !SceneObject.IsAlive(player?.Object) || !SceneObject.IsAlive(levelRoot))
+            return;
+        var root = levelRoot!.Transform;
+        root.Position = root.Position with { X = root.Position.X + player!.Position.X - firstX };
     }
 
     private Template? PickTemplate(bool isFinal)

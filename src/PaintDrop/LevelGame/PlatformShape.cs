@@ -23,9 +23,16 @@ internal static class PlatformShape
     /// <summary>Inner edge of a half (its cut face), measured from the platform's centre.</summary>
     public const float HalfInner = CentreHalfWidth + Seam;
 
-    public const float HalfWidth = Radius - HalfInner;
+    /// <summary>
+    /// Inner edge of a half's collision volume. It starts a ball's width beyond the strip, so a shot
+    /// whose centre is anywhere over the strip touches the strip alone; a volume flush with the seam
+    /// would be brushed in the same physics step and, touched first, burst a ball that was on target.
+    /// </summary>
+    public const float HalfColliderInner = CentreHalfWidth + GameTuning.BallRadius + 0.03f;
 
-    public const float HalfMiddle = HalfInner + (HalfWidth / 2);
+    public const float HalfColliderWidth = Radius - HalfColliderInner;
+
+    public const float HalfColliderMiddle = HalfColliderInner + (HalfColliderWidth / 2);
 
     public const int ArcSegments = 72;
 }

@@ -34,10 +34,22 @@ internal static class PlatformTemplates
     public static readonly PlatformLayout[] Layouts =
     [
         new("Platform_Spikes", [new(-1.55f, ObstacleKind.Spike), new(1.3f, ObstacleKind.Spike), new(1.95f, ObstacleKind.Spike)]),
-        new("Platform_Blocks", [new(-1.9f, ObstacleKind.Block), new(-1.2f, ObstacleKind.Spike), new(1.6f, ObstacleKind.Block)]),
-        new("Platform_Row", [new(1.15f, ObstacleKind.Spike), new(1.58f, ObstacleKind.Spike), new(2.0f, ObstacleKind.Spike), new(-1.45f, ObstacleKind.Block)]),
-        new("Platform_Pair", [new(-1.25f, ObstacleKind.Spike), new(-1.95f, ObstacleKind.Block), new(1.3f, ObstacleKind.Block)]),
+        new("Platform_Blocks", [new(-1.9f, ObstacleKind.Block), new(-1.25f, ObstacleKind.Spike), new(1.6f, ObstacleKind.Block)]),
+        new("Platform_Row", [new(1.25f, ObstacleKind.Spike), new(1.62f, ObstacleKind.Spike), new(2.0f, ObstacleKind.Spike), new(-1.45f, ObstacleKind.Block)]),
+        new("Platform_Pair", [new(-1.25f, ObstacleKind.Spike), new(-1.95f, ObstacleKind.Block), new(1.35f, ObstacleKind.Block)]),
     ];
+
+    /// <summary>Half the width of a spike's volume (before the generator's random scale).</summary>
+    public const float SpikeHalfWidth = SpikeSize * SpikeScale / 2;
+
+    /// <summary>Half the width of a block's volume (before the generator's random scale).</summary>
+    public const float BlockHalfWidth = BlockScale / 2;
+
+    public const float WidestObstacleHalfWidth = BlockHalfWidth > SpikeHalfWidth ? BlockHalfWidth : SpikeHalfWidth;
+
+    private const float SpikeSize = 0.7f;
+    private const float SpikeScale = 0.44f;
+    private const float BlockScale = 0.5f;
 
     private static readonly float[] Sides = [-1f, 1f];
 
@@ -71,8 +83,8 @@ internal static class PlatformTemplates
         var half = engine.CreateObject(name, root);
         half.Tag = Tag;
         var box = half.AddComponent<BoxCollider>();
-        box.Center = new Vector3(side * PlatformShape.HalfMiddle, 0, 0);
-        box.Size = new Vector3(PlatformShape.HalfWidth, PlatformShape.Thickness, PlatformShape.ColliderDepth);
+        box.Center = new Vector3(side * PlatformShape.HalfColliderMiddle, 0, 0);
+        box.Size = new Vector3(PlatformShape.HalfColliderWidth, PlatformShape.Thickness, PlatformShape.ColliderDepth);
         Renderer(half, mesh, art.Floor);
         return half;
     }
@@ -110,14 +122,14 @@ internal static class PlatformTemplates
         var box = obstacle.AddComponent<BoxCollider>();
         if (spot.Kind == ObstacleKind.Spike)
         {
-            obstacle.Transform.LocalScale = new Vector3(0.44f, 0.66f, 0.44f);
+            obstacle.Transform.LocalScale = new Vector3(SpikeScale, 0.66f, SpikeScale);
             box.Center = new Vector3(0, 0.42f, 0);
-            box.Size = new Vector3(0.7f, 0.84f, 0.7f);
+            box.Size = new Vector3(SpikeSize, 0.84f, SpikeSize);
             Renderer(obstacle, GameMeshes.Spike, art.Spike);
         }
         else
         {
-            obstacle.Transform.LocalScale = new Vector3(0.5f, 0.5f, 0.5f);
+            obstacle.Transform.LocalScale = new Vector3(BlockScale, BlockScale, BlockScale);
             box.Center = new Vector3(0, 0.5f, 0);
             Renderer(obstacle, GameMeshes.Block, art.Block);
             Renderer(Child(engine, obstacle, "Cap", new Vector3(0, 0.95f, 0), new Vector3(1.06f, 0.12f, 1.06f)), Mesh.Cube, art.BlockStripe);

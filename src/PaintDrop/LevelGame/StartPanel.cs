@@ -26,8 +26,16 @@ internal static class StartPanel
     private static readonly TextStyle TitleStyle = new(150, UiPalette.OnDark, true, TextAlign.Center, false, UiPalette.TitleOutline);
     private static readonly TextStyle ShopCaption = new(38, UiPalette.OnDark, true, TextAlign.Center, false, UiPalette.TitleOutline);
 
+    public const string HandName = "handHint";
+
+    private static readonly Picture Fingertip = Picture.Rounded("hand-finger", 30);
+    private static readonly Picture Palm = Picture.Rounded("hand-palm", 46);
+    private static readonly Picture Press = Picture.FromShape("hand-press", PictureShape.Ring);
+    private static readonly Color Skin = Color.FromHex("#FFD2AE");
+
     public static StartParts Build(Engine engine, SceneObject root)
     {
+        Hand(engine, root);
         var panel = UiFactory.Fill(engine, root, "startPanel");
         var group = panel.AddComponent<CanvasGroup>();
         var rect = panel.GetComponent<RectTransform>()!;
@@ -43,6 +51,29 @@ internal static class StartPanel
         Arrow(engine, tutorial, "→", new Vector2(300, 420), 0.5f);
         var shop = ShopButton(engine, tutorial);
         return new StartParts(animator, tutorial, shop);
+    }
+
+    // A hand, finger up, pressing a ring onto the scene and sliding it left and right. It sits
+    // beside the panel rather than on it, so it outlasts the panel's fade-out until the first shot.
+    private static void Hand(Engine engine, SceneObject root)
+    {
+        var hand = UiFactory.Node(engine, root, HandName, new Vector2(0, 140), new Vector2(180, 260));
+        hand.AddComponent<HandHint>();
+        var sway = hand.AddComponent<Drift>();
+        sway.direction = Vector2.UnitX;
+        sway.amplitude = 170;
+        sway.period = 1.8f;
+        Part(UiFactory.Icon(engine, hand, "Press", Press, UiPalette.TitleOutline with { A = 0.8f }, new Vector2(0, -105), new Vector2(96, 96)));
+        Part(UiFactory.Icon(engine, hand, "Finger", Fingertip, Skin, new Vector2(0, -40), new Vector2(58, 150)));
+        Part(UiFactory.Icon(engine, hand, "Thumb", Fingertip, Skin, new Vector2(-62, 40), new Vector2(52, 96)));
+        Part(UiFactory.Icon(engine, hand, "Palm", Palm, Skin, new Vector2(8, 70), new Vector2(130, 130)));
+    }
+
+    // The hand is a picture on the scene, never a target: presses on it go through to the drag.
+    private static void Part(Image image)
+    {
+        image.Shadow = true;
+        image.RaycastTarget = false;
     }
 
     private static void Arrow(Engine engine, SceneObject parent, string text, Vector2 position, float offset)

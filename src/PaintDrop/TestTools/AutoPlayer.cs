@@ -15,10 +15,12 @@ public enum AutoPlayOutcome
 
 /// <summary>
 /// A built-in player for scripts and the benchmark. It plays through the real input path: after each
-/// bounce, while the ball is high above the floor's obstacles, it presses on the scene, slides the
-/// pointer so that the nearest breakable centre below comes under the ball, and lets go to fire.
-/// In bullet mode it keeps its hands off. Call <see cref="Step"/> once before every engine step; it
-/// works on whatever game screen is loaded and needs no setup beyond the scripted pointer.
+/// bounce it presses on the scene, slides the pointer so that the nearest breakable centre below comes
+/// under the ball, and lets go to fire. Its <see cref="PlayStyle"/> says where across the strip it aims,
+/// how fast it reacts and slides, and whether it waits for the ball to be high above the floor's
+/// obstacles; by default it plays perfectly. In bullet mode it keeps its hands off. Call
+/// <see cref="Step"/> once before every engine step; it works on whatever game screen is loaded and
+/// needs no setup beyond the scripted pointer.
 /// </summary>
 public sealed class AutoPlayer
 {
@@ -31,41 +33,49 @@ public sealed class AutoPlayer
     /// <summary>A centre closer than this to the ball's line (world units) is fired at without sliding.</summary>
     public const float AlignedEnough = 0.02f;
 
+    private const float AssumedFrameSeconds = 1f / 60f;
+
     private readonly Engine engine;
     private readonly ScriptedInput input;
     private readonly AutoPlayerScene scene;
+    private readonly PlayStyle style;
     private Gesture gesture;
     private Vector2 pressPoint;
-    private Vector2 aimPoint;
+    private float canvasShift;
+    private int slideFrames;
+    private int slideFrame;
     private bool bounced;
+    private int framesSinceBounce;
+    private int reactionFrames;
     private float lastVerticalSpeed;
     private int framesSinceRelease = FramesBetweenShots;
 
-    public AutoPlayer(Engine engine, ScriptedInput input)
+    public AutoPlayer(Engine engine, ScriptedInput input, PlayStyle? style = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(input);
         this.engine = engine;
         this.input = input;
+        this.style = style ?? PlayStyle.Perfect;
         scene = new AutoPlayerScene(engine);
     }
 
     private enum Gesture
     {
         Idle,
-        Pressed,
+        Sliding,
         Aimed,
     }
 
     public AutoPlayOutcome Outcome { get; private set; }
 
     /// <summary>A player with its own scripted pointer, installed as <paramref name="engine"/>'s input (benchmarks, tests).</summary>
-    public static AutoPlayer Attach(Engine engine)
+    public static AutoPlayer Attach(Engine engine, PlayStyle? style = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var input = new ScriptedInput(engine);
         engine.InputSource = input;
-        return new AutoPlayer(engine, input);
+        return new AutoPlayer(engine, input, style);
     }
 
     /// <summary>Shots fired so far.</summary>
@@ -84,12 +94,12 @@ public sealed class AutoPlayer
             return;
         }
         framesSinceRelease++;
+        framesSinceBounce++;
         NoteBounce(scene.Ball);
         switch (gesture)
         {
-            case Gesture.Pressed:
-                input.MoveTo(aimPoint);
-                gesture = Gesture.Aimed;
+            case Gesture.Sliding:
+                Slide();
                 break;
             case Gesture.Aimed:
                 Fire();
@@ -105,24 +115,41 @@ public sealed class AutoPlayer
     {
         var vy = ball.rb?.Velocity.Y ?? 0f;
         if (lastVerticalSpeed < 0f && vy > 1f)
+        {
             bounced = true;
+            framesSinceBounce = 0;
+            reactionFrames = style.ReactionFrames(FrameSeconds);
+        }
         lastVerticalSpeed = vy;
     }
 
+    private float FrameSeconds => engine.Time.DeltaTime > 0f ? engine.Time.DeltaTime : AssumedFrameSeconds;
+
     private void TryStartShot(Player ball)
     {
-        if (!bounced || ball.bullet || framesSinceRelease < FramesBetweenShots || (ball.rb?.IsKinematic ?? true))
+        if (!bounced || ball.bullet || framesSinceRelease < FramesBetweenShots || framesSinceBounce < reactionFrames || (ball.rb?.IsKinematic ?? true))
             return;
         var target = scene.NextCentreBelow(ball.Transform.Position.Y);
-        if (target is null || ball.Transform.Position.Y - target.Value.Top < SafeSlideHeight)
+        if (target is null || (style.WaitsForHeight && ball.Transform.Position.Y - target.Value.Top < SafeSlideHeight))
             return;
-        var shift = ball.Transform.Position.X - target.Value.CentreX;
-        var canvasShift = scene.CanvasUnitsFor(shift);
+        var toMiddle = ball.Transform.Position.X - target.Value.CentreX;
+        var shift = toMiddle - style.AimOffset(toMiddle);
+        canvasShift = scene.CanvasUnitsFor(shift);
         if (!scene.TryFindPressPoint(canvasShift, out pressPoint))
             return;
-        aimPoint = pressPoint + new Vector2(canvasShift, 0);
         input.Press(pressPoint);
-        gesture = MathF.Abs(shift) < AlignedEnough ? Gesture.Aimed : Gesture.Pressed;
+        slideFrames = style.SlideFrames(FrameSeconds);
+        slideFrame = 0;
+        gesture = MathF.Abs(shift) < AlignedEnough ? Gesture.Aimed : Gesture.Sliding;
+    }
+
+    // The pointer travels evenly from the press to the aim, reaching it on the slide's last frame.
+    private void Slide()
+    {
+        slideFrame++;
+        input.MoveTo(pressPoint + new Vector2(canvasShift * slideFrame / slideFrames, 0));
+        if (slideFrame >= slideFrames)
+            gesture = Gesture.Aimed;
     }
 
     private void Fire()

@@ -21,7 +21,7 @@ internal sealed class GameScreenRig
 
     public Foundry.Runtime.Engine Engine => Game.Engine;
 
-    public static GameScreenRig Load(int seed = 1, int level = 0, Action<KeyValueStore>? seedStore = null)
+    public static GameScreenRig Load(int seed = 1, int level = 0, Action<KeyValueStore>? seedStore = null, PlayStyle? style = null)
     {
         var store = KeyValueStore.InMemory();
         store.SetInt("Level", level);
@@ -30,7 +30,7 @@ internal sealed class GameScreenRig
         game.Engine.Random.Reseed(seed);
         AdMediation.Install(game.Engine, new ScriptedAdPackage());
         game.Engine.LoadScreenNow(PaintDrop.LevelGame.GameScreen.SceneName);
-        return new GameScreenRig(game, AutoPlayer.Attach(game.Engine));
+        return new GameScreenRig(game, AutoPlayer.Attach(game.Engine, style));
     }
 
     /// <summary>Plays until the level ends; the outcome after at most <paramref name="seconds"/> of game time.</summary>

@@ -114,6 +114,21 @@ public class GameScreenSetupTests
         Assert.True(PlatformTemplates.Layouts.Select(l => string.Join(",", l.Obstacles)).Distinct().Count() >= 3);
     }
 
+    [Fact]
+    public void EveryObstacleStandsClearOfAShotAnywhereOverItsStrip()
+    {
+        var path = PlatformShape.CentreHalfWidth + GameTuning.BallRadius;
+        foreach (var layout in PlatformTemplates.Layouts)
+        {
+            foreach (var spot in layout.Obstacles)
+            {
+                var half = spot.Kind == ObstacleKind.Spike ? PlatformTemplates.SpikeHalfWidth : PlatformTemplates.BlockHalfWidth;
+                var inner = MathF.Abs(spot.X) - (half * LevelGenerator.MaxObstacleScale);
+                Assert.True(inner > path, $"{layout.Name}: the obstacle at {spot.X} reaches {inner}, inside the ball's path to {path}");
+            }
+        }
+    }
+
     [Theory]
     [InlineData(DebrisTemplates.CentrePath)]
     [InlineData(DebrisTemplates.WholePath)]

@@ -37,6 +37,32 @@ public class LevelsGeneratorTests
         Assert.Equal(expected, PlatformXs(generator));
     }
 
+    // Draws that never trip the forced flip, so each floor is laid at the running sum of the draws.
+    [Theory]
+    [InlineData(0f, new[] { 0.5f, -0.5f, 0.5f })]
+    [InlineData(0.4f, new[] { -0.5f, 0.25f, 0.5f })]
+    [InlineData(-1.2f, new[] { 0f, -0.5f })]
+    public void TheColumnStartsSlidSoTheFirstFloorIsUnderTheBall(float ballX, float[] draws)
+    {
+        var rig = new LevelsRig();
+        var generator = BuildGenerator(rig, Plain("Ordinary"), Plain("Finish"));
+        var ball = rig.Build(e => rig.Box("Ball", new Vector3(ballX, 1, 0)));
+        generator.player = ball.Transform;
+        generator.offsetSource = new Queue<float>(draws).Dequeue;
+        generator.SetLength(draws.Length);
+
+        rig.Step();
+
+        var platforms = Children(generator.GetLevel()!);
+        Assert.Equal(ballX, platforms[0].Transform.Position.X, 1e-5f);
+        var laid = 0f;
+        for (var i = 0; i < draws.Length; i++)
+        {
+            laid += draws[i];
+            Assert.Equal(laid, platforms[i].Transform.LocalPosition.X, 1e-5f);
+        }
+    }
+
     [Fact]
     public void TheColumnHangsUnderTheLevelRootEveryDistLowerWithTheFinishLast()
     {
