@@ -24,8 +24,8 @@ public sealed class EngineServices
 
     public IAudioOutput Audio { get; init; } = new SilentAudioOutput();
 
-    /// <summary>The master volume from the settings, applied to every audio source.</summary>
-    public float MasterVolume { get; init; } = 1f;
+    /// <summary>The master volume, 0 to 1, applied to every audio source; the game may change it while it runs (a volume setting).</summary>
+    public float MasterVolume { get; set; } = 1f;
 
     /// <summary>Where the game may keep files (the local backend, screenshots); null means nowhere.</summary>
     public string? DataDirectory { get; init; }
