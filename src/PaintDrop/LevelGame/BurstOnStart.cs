@@ -3,7 +3,7 @@ using Foundry.Scene;
 
 namespace PaintDrop.LevelGame;
 
-/// <summary>Sets off the particle bursts of its object when the object first runs: a splash, a puff of shards, confetti.</summary>
+/// <summary>Sets off the particle bursts of its object when the object first runs: a splash, a puff of shards, confetti; fewer with reduced motion.</summary>
 public sealed class BurstOnStart : Component
 {
     protected override void OnStart()
@@ -11,7 +11,7 @@ public sealed class BurstOnStart : Component
         foreach (var component in Object.Components)
         {
             if (component is ParticleBurst burst)
-                burst.Emit();
+                MotionEffects.Emit(Engine, burst);
         }
     }
 }
