@@ -27,6 +27,7 @@ public sealed class ConnectManager : Behaviour
 
     private Action? btn_L_Action;
     private Action? btn_R_Action;
+    private int diamondsWon;
     private PopMenu_GameEnd_Win? winMenu;
     private PopMenu_GameEnd_Filed? failMenu;
 
@@ -66,10 +67,15 @@ public sealed class ConnectManager : Behaviour
     /// Opens the win dialog for <paramref name="result"/> 1 or the fail dialog for 0; any other value
     /// opens nothing. <paramref name="onShown"/> runs at once, before the dialog is asked for.
     /// </summary>
-    public void GameOver(int result, Action? onShown, Action? btn_L_Action, Action? btn_R_Action)
+    public void GameOver(int result, Action? onShown, Action? btn_L_Action, Action? btn_R_Action) =>
+        GameOver(result, onShown, btn_L_Action, btn_R_Action, 0);
+
+    /// <summary>As the other overload; the win dialog also shows the <paramref name="diamondsWon"/> the level paid, when above 0.</summary>
+    public void GameOver(int result, Action? onShown, Action? btn_L_Action, Action? btn_R_Action, int diamondsWon)
     {
         this.btn_L_Action = btn_L_Action;
         this.btn_R_Action = btn_R_Action;
+        this.diamondsWon = diamondsWon;
         onShown?.Invoke();
         if (result == 1)
         {
@@ -96,6 +102,7 @@ public sealed class ConnectManager : Behaviour
         nextRewardedFinished = (_, _) => NextLevel(menu, "【下一关按钮】激励广告填充");
         nextNoAd = () => NextLevel(menu, "【下一关按钮】无广告填充");
         menu.SetText();
+        menu.ShowDiamonds(diamondsWon);
     }
 
     public void SetupFailPopup(PopMenu_GameEnd_Filed menu)

@@ -3,7 +3,7 @@ using PaintDrop.LevelGame;
 
 namespace PaintDrop.GameEnd;
 
-/// <summary>The game's <see cref="IGameEnd"/>: every level end goes to the game screen's <see cref="ConnectManager"/>, made on first use.</summary>
+/// <summary>The game's <see cref="IGameEnd"/>: every level end goes to the game screen's <see cref="ConnectManager"/>, made on first use; a win pays its diamonds.</summary>
 public sealed class ConnectManagerGameEnd : IGameEnd
 {
     /// <summary>Makes the game-end dialogs the engine's <see cref="IGameEnd"/>.</summary>
@@ -13,6 +13,11 @@ public sealed class ConnectManagerGameEnd : IGameEnd
         engine.Unique.Set<IGameEnd>(new ConnectManagerGameEnd());
     }
 
-    public void GameOver(int result, Action? onShown, Action? btn_L_Action, Action? btn_R_Action) =>
-        ConnectManager.GetInstance().GameOver(result, onShown, btn_L_Action, btn_R_Action);
+    /// <summary>A won level also pays its diamonds, once, as the level reports its end.</summary>
+    public void GameOver(int result, Action? onShown, Action? btn_L_Action, Action? btn_R_Action)
+    {
+        var manager = ConnectManager.GetInstance();
+        var diamondsWon = result == 1 ? WinDiamonds.Award(manager.Engine.Services.Store) : 0;
+        manager.GameOver(result, onShown, btn_L_Action, btn_R_Action, diamondsWon);
+    }
 }

@@ -21,6 +21,8 @@ public static class GameEndPopupTemplates
     public const string WatchAdsText = "Watch ad & retry";
 
     private const float ButtonsY = 300;
+    private const float DiamondsY = 155;
+    private static readonly TextStyle DiamondsText = new(46, UiPalette.PaintTeal, true, TextAlign.Left, false);
     private const float ButtonHeight = 140;
     private static readonly Vector2 HomePosition = new(-280, ButtonsY);
     private static readonly Vector2 HomeSize = new(300, ButtonHeight);
@@ -42,6 +44,7 @@ public static class GameEndPopupTemplates
         popup.text_ShowString = Message(engine, card);
         popup.button_Back = UiFactory.Button(engine, card, "button_Back", HomeText, ButtonStyle.Secondary, HomePosition, HomeSize);
         popup.button_Next = UiFactory.Button(engine, card, "button_Next", NextText, ButtonStyle.Accept, OnwardPosition, OnwardSize);
+        DiamondsRow(engine, card, popup);
         return root;
     }
 
@@ -62,6 +65,16 @@ public static class GameEndPopupTemplates
         PopupArt.Badge(engine, card, CardHeight, badge, badgeColor);
         UiFactory.Label(engine, card, "Title", title, TextStyle.PopupTitle, new Vector2(0, -270), new Vector2(860, 90));
         return card;
+    }
+
+    // Between the message and the buttons; hidden until a win that paid diamonds fills it.
+    private static void DiamondsRow(Engine engine, SceneObject card, PopMenu_GameEnd_Win popup)
+    {
+        var row = UiFactory.Node(engine, card, "row_Diamonds", new Vector2(0, DiamondsY), new Vector2(520, 80));
+        UiFactory.Icon(engine, row, "DiamondIcon", Picture.FromShape("win-diamond", PictureShape.Diamond), UiPalette.PaintTeal, new Vector2(-190, 0), new Vector2(70, 70));
+        popup.text_Diamonds = UiFactory.Label(engine, row, "text_Diamonds", "", DiamondsText, new Vector2(40, 0), new Vector2(380, 70));
+        popup.row_Diamonds = row;
+        row.SetActive(false);
     }
 
     private static Label Message(Engine engine, SceneObject card) =>

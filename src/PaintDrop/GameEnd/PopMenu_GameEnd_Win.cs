@@ -1,4 +1,5 @@
 using System.Globalization;
+using Foundry.Scene;
 using Foundry.UI;
 using PaintDrop.Popups;
 
@@ -11,6 +12,10 @@ public sealed class PopMenu_GameEnd_Win : Popup
     public Button? button_Back;
     public Button? button_Next;
 
+    /// <summary>The row with the diamonds the level paid; hidden when it paid none.</summary>
+    public SceneObject? row_Diamonds;
+    public Label? text_Diamonds;
+
     /// <summary>Shows the run's pot.</summary>
     public void SetText()
     {
@@ -18,6 +23,14 @@ public sealed class PopMenu_GameEnd_Win : Popup
             return;
         var pot = ConnectManager.CurrentPot(Engine).ToString(CultureInfo.InvariantCulture);
         text_ShowString.Text = "You have got " + pot + " P\nYou may lose it in next lvl\nDo you want Next Level?";
+    }
+
+    /// <summary>Shows "+<paramref name="won"/> Diamonds", or hides the row when nothing was won.</summary>
+    public void ShowDiamonds(int won)
+    {
+        row_Diamonds?.SetActive(won > 0);
+        if (text_Diamonds is not null)
+            text_Diamonds.Text = "+" + won.ToString(CultureInfo.InvariantCulture) + " Diamonds";
     }
 
     public void OnCloseButtonPressed() => Close();

@@ -5,6 +5,7 @@ using PaintDrop.Hub;
 using PaintDrop.LevelGame;
 using PaintDrop.MoreGames;
 using PaintDrop.Popups;
+using PaintDrop.Settings;
 using PaintDrop.Shared;
 using PaintDrop.Startup;
 using PaintDrop.TestTools;
@@ -32,6 +33,7 @@ public static class GameScreens
         engine.Screens.Register(RewardsTest, RewardsTestScreen.Build);
         RegisterPopups(engine, settings);
         ConnectManagerGameEnd.Install(engine);
+        SettingsCard.Install(engine, settings.Volume);
     }
 
     private static void RegisterPopups(Engine engine, GameSettings settings)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Foundry.Runtime;
 using PaintDrop.Ads;
 using PaintDrop.Cloud;
@@ -6,6 +7,7 @@ using PaintDrop.LuckDraw;
 using PaintDrop.MoreGames;
 using PaintDrop.Popups;
 using PaintDrop.Rating;
+using PaintDrop.Settings;
 using PaintDrop.Shared;
 using PaintDrop.SignIn;
 using PaintDrop.Tasks;
@@ -26,6 +28,9 @@ public static class MainMenuScreen
     /// <summary>Canvas units per frame: a message crosses the strip in about five seconds at 60 frames a second.</summary>
     public const float TickerSpeed = 3f;
 
+    /// <summary>The gear sits in the balance card's top-right corner, clear of the top row's more-games hint.</summary>
+    public static readonly Vector2 SettingsButtonPosition = new(410, -665);
+
     public static void Build(Engine engine, GameSettings settings)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -41,6 +46,7 @@ public static class MainMenuScreen
         MainMenuScreenTicker.Build(engine, root, hub);
         MainMenuScreenButtons.Build(engine, root, hub);
         MoreGameButton.Build(engine, root);
+        SettingsButton.Build(engine, root, SettingsButtonPosition);
         hub.taskManager = TaskPanel.Build(engine, root);
         hub.dayManager = SignInPanel.Build(engine, root);
         hub.luckDrawManager = LuckDrawPanel.Build(engine, root);

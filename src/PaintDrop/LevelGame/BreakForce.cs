@@ -5,12 +5,22 @@ using Foundry.Scene;
 
 namespace PaintDrop.LevelGame;
 
-/// <summary>Pushes shattered pieces away from the ball when they appear.</summary>
+/// <summary>Pushes shattered pieces away from the ball when they appear; with reduced motion every second one is hidden instead.</summary>
 public sealed class BreakForce : Behaviour
 {
     public List<Rigidbody> rbs = [];
 
     public float force;
+
+    // Hidden as the debris is made, so the held-back shards are never drawn.
+    protected override void OnCreate()
+    {
+        for (var i = 0; i < rbs.Count; i++)
+        {
+            if (!MotionEffects.KeepsShard(Engine, i) && SceneObject.IsAlive(rbs[i].Object))
+                rbs[i].Object.SetActive(false);
+        }
+    }
 
     protected override void OnStart()
     {
@@ -20,7 +30,7 @@ public sealed class BreakForce : Behaviour
         for (var i = 0; i < rbs.Count; i++)
         {
             var body = rbs[i];
-            if (!SceneObject.IsAlive(body.Object))
+            if (!SceneObject.IsAlive(body.Object) || !body.Object.ActiveSelf)
                 continue;
             var d = Platform.DirectionBetween(origin, body.Transform.Position);
             var lift = random.Range(-1f, 1f);

@@ -326,7 +326,8 @@ public sealed class Player : Behaviour, IShopBall, IOverlapReceiver
             var paint = mark.GetComponentInChildren<Paint>();
             if (paint is null || !SameColor(paint.GetColor(), color))
                 continue;
-            mark.GetComponentInChildren<ParticleBurst>()?.Emit();
+            if (mark.GetComponentInChildren<ParticleBurst>() is { } splash)
+                MotionEffects.Emit(Engine, splash);
             count++;
         }
         paintMarks.Clear();
@@ -383,7 +384,7 @@ public sealed class Player : Behaviour, IShopBall, IOverlapReceiver
     // The shake runs on the camera, so it finishes and puts the camera back even after the ball is gone.
     private void ShakeCamera(float duration, float amount)
     {
-        if (cam is not null && SceneObject.IsAlive(cam.Object))
+        if (cam is not null && SceneObject.IsAlive(cam.Object) && MotionEffects.ShakesCamera(Engine))
             cam.StartRoutine(cam.Shake(duration, amount));
     }
 

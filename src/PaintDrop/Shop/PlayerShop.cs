@@ -12,7 +12,7 @@ public sealed class PlayerShop : Behaviour
 {
     public const string PlayerColorKey = "Player Color";
     public const string UnlockedColorKeyPrefix = "Unlocked Color";
-    public const string DiamondsKey = "Diamonds";
+    public const string DiamondsKey = Diamonds.Key;
 
     public List<Color> colors = [];
 
@@ -57,7 +57,7 @@ public sealed class PlayerShop : Behaviour
         // A free or bought colour has nothing to sell; its diamonds stay.
         if (IsUnlocked(currentIndex))
             return;
-        var diamonds = Store.GetInt(DiamondsKey);
+        var diamonds = Diamonds.Balance(Store);
         if (diamonds < price)
             return;
         Store.SetInt(DiamondsKey, diamonds - price);
@@ -83,7 +83,7 @@ public sealed class PlayerShop : Behaviour
     public void UpdateDiamonds()
     {
         if (diamondsLabel is not null)
-            diamondsLabel.Text = Store.GetInt(DiamondsKey).ToString(CultureInfo.InvariantCulture);
+            diamondsLabel.Text = Diamonds.Balance(Store).ToString(CultureInfo.InvariantCulture);
     }
 
     protected override void OnStart()

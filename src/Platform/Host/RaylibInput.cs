@@ -25,6 +25,7 @@ public sealed class RaylibInput : IInputSource
         (KeyboardKey.End, Key.End, false),
         (KeyboardKey.Tab, Key.Tab, false),
         (KeyboardKey.Space, Key.Space, false),
+        (KeyboardKey.F11, Key.F11, false),
     ];
 
     public void Poll(Input input)

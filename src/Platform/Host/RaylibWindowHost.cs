@@ -11,10 +11,12 @@ namespace Foundry.Host;
 /// Runs an engine in a native window: opens a resizable window, wires the window's input,
 /// renderer and screenshots into the engine, steps it once per frame until the window closes, the game
 /// asks to quit or the per-frame callback says stop, then unloads everything and closes the window and
-/// the sound device.
+/// the sound device. While it runs, the engine's <see cref="IWindowMode"/> switches the window to fullscreen and back.
 /// </summary>
 public sealed class RaylibWindowHost
 {
+    private readonly RaylibWindowMode windowMode = new();
+
     /// <summary>Milliseconds from the start of the process to the end of the first drawn frame; NaN before it.</summary>
     public double FirstFrameMilliseconds { get; private set; } = double.NaN;
 
@@ -98,6 +100,7 @@ public sealed class RaylibWindowHost
         engine.Renderer = renderer;
         engine.ScreenCapture = capture;
         engine.InputSource = new RaylibInput();
+        engine.Unique.Set<IWindowMode>(windowMode);
     }
 
     private void Detach(Engine engine)
@@ -105,6 +108,7 @@ public sealed class RaylibWindowHost
         engine.Renderer = null;
         engine.ScreenCapture = null;
         engine.InputSource = null;
+        engine.Unique.Forget<IWindowMode>(windowMode);
         Renderer = null;
     }
 

@@ -27,8 +27,8 @@ public sealed class EngineServices : IDisposable
 
     public IAudioOutput Audio { get; init; } = new SilentAudioOutput();
 
-    /// <summary>The master volume from the settings, applied to every audio source.</summary>
-    public float MasterVolume { get; init; } = 1f;
+    /// <summary>The master volume, 0 to 1, applied to every audio source; the game may change it while it runs (a volume setting).</summary>
+    public float MasterVolume { get; set; } = 1f;
 
     /// <summary>The frame canvases are laid out in, in canvas units; the headless screen has this size. A full-HD portrait frame unless the game says otherwise.</summary>
     public Vector2 ReferenceSize { get; init; } = new(1080, 1920);

@@ -14,4 +14,7 @@ public enum Key
     Tab,
     Space,
     Paste,
+
+    /// <summary>The window's fullscreen switch.</summary>
+    F11,
 }
