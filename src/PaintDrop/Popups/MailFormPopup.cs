@@ -56,6 +56,8 @@ public abstract class MailFormPopup : Popup
         image_r_wallet?.Object.SetActive(false);
         button_Close?.onClick.AddListener(OnCloseButtonPressed);
         button_OK?.onClick.AddListener(SubmitForm);
+        input_Email?.SubmitButton = button_OK;
+        input_Code?.SubmitButton = button_OK;
     }
 
     /// <summary>Checks the entries and marks their fields with the answers; false keeps the form open.</summary>

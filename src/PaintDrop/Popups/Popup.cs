@@ -61,7 +61,11 @@ public class Popup : Behaviour
         Engine.Remove(Object);
     }
 
-    protected override void OnCreate() => animator = Object.GetComponent<Animator>();
+    protected override void OnCreate()
+    {
+        animator = Object.GetComponent<Animator>();
+        PopupKeys.MarkCancelButtons(Object);
+    }
 
     protected override void OnStart() => Raise(onOpen);
 
