@@ -48,6 +48,8 @@ internal static class KeyCommands
         context.Input.HoldPadButton(button);
         yield return HoldFor(context, seconds);
         context.Input.ReleasePadButton(button);
+        // A press is a change of the held state, so the pad must be seen up before its next press.
+        yield return null;
     }
 
     private static IEnumerator MoveStick(ScriptContext context, IReadOnlyList<string> arguments)
