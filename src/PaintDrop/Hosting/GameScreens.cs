@@ -4,6 +4,7 @@ using PaintDrop.GameEnd;
 using PaintDrop.Hub;
 using PaintDrop.LevelGame;
 using PaintDrop.MoreGames;
+using PaintDrop.Pause;
 using PaintDrop.Popups;
 using PaintDrop.Settings;
 using PaintDrop.Shared;
@@ -34,6 +35,7 @@ public static class GameScreens
         RegisterPopups(engine, settings);
         ConnectManagerGameEnd.Install(engine);
         SettingsCard.Install(engine, settings.Volume);
+        engine.Unique.Set<ISettingsOpener>(new SettingsCardOpener());
     }
 
     private static void RegisterPopups(Engine engine, GameSettings settings)

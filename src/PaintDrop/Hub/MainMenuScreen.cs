@@ -51,6 +51,8 @@ public static class MainMenuScreen
         hub.dayManager = SignInPanel.Build(engine, root);
         hub.luckDrawManager = LuckDrawPanel.Build(engine, root);
         hub.ratingManager = RatingPanel.Build(engine, root, settings);
+        // Escape closes the open panel the way its close button does.
+        PopupKeys.MarkCancelButtons(root);
         MenuPopUpManager.Create(engine, canvas);
         m_DatabaseManager.Ensure(engine);
         MultAdsManager_WithPlugins.Ensure(engine);

@@ -63,6 +63,7 @@ internal static class CameraRig
         controls.sensitivity = GameTuning.Sensitivity;
         controls.player = ball;
         controls.bulletFollowSpeed = GameTuning.BulletFollowSpeed;
+        controls.keySlideSpeed = GameTuning.KeySlideSpeed;
         return controls;
     }
 

@@ -1,11 +1,16 @@
 using System.Numerics;
 using Foundry.Runtime;
 using Foundry.Scene;
+using Foundry.UI;
+using PaintDrop.Popups;
 
 namespace PaintDrop.LevelGame;
 
-/// <summary>Drags the level column under the ball; a release fires. In bullet mode it aims by itself.</summary>
-public sealed class Controls : Behaviour
+/// <summary>
+/// Drags the level column under the ball; a release fires. The keys and the gamepad slide it at
+/// <see cref="keySlideSpeed"/> and fire as a release does. In bullet mode it aims by itself.
+/// </summary>
+public sealed class Controls : Behaviour, IDirectionalControl
 {
     private readonly List<Platform> platforms = [];
 
@@ -14,6 +19,9 @@ public sealed class Controls : Behaviour
     public Player? player;
 
     public float bulletFollowSpeed;
+
+    /// <summary>Sideways speed of the level under a held slide key or a full stick, world units per second.</summary>
+    public float keySlideSpeed;
 
     private float dragStartMouseX;
     private Vector3 dragStartLevelPosition;
@@ -27,10 +35,16 @@ public sealed class Controls : Behaviour
 
     private bool ShopShown => manager?.shopPanel is { } shop && SceneObject.IsAlive(shop) && shop.ActiveSelf;
 
+    private bool PopupOpen => Engine.Unique.Find<MenuPopUpManager>() is { } popups && popups.popupStack.Count > 0;
+
+    /// <summary>The arrows slide the column while the level is played; over the shop or a popup they move the focus ring.</summary>
+    public bool UsesDirections => !(manager is not null && manager.gameOver) && !ShopShown && !PopupOpen;
+
     protected override void OnStart()
     {
         manager = Engine.FindFirst<GameManager>();
         levelRoot = Engine.FindFirst<LevelGenerator>()?.GetLevel();
+        Engine.EventSystem.DirectionalControl = this;
     }
 
     protected override void OnUpdate()
@@ -57,7 +71,20 @@ public sealed class Controls : Behaviour
         {
             player!.Go();
             dragging = false;
+            return;
         }
+        if (!dragging && UsesDirections)
+            PlayByKeys();
+    }
+
+    // The pointer's drag wins over the keys, and one frame fires at most once.
+    private void PlayByKeys()
+    {
+        var slide = PlayKeys.Slide(Engine.Input);
+        if (slide != 0f && SceneObject.IsAlive(levelRoot))
+            levelRoot!.Transform.Position += new Vector3(slide * keySlideSpeed * Engine.Time.DeltaTime, 0f, 0f);
+        if (BallExists && PlayKeys.Fire(Engine))
+            player!.Go();
     }
 
     private void StartDrag(float mx)

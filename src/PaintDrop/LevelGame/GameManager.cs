@@ -117,7 +117,8 @@ public sealed class GameManager : Behaviour, IShopHost
     private bool IsStartTap()
     {
         var input = Engine.Input;
-        return input.PointerDown && !input.IsPointerOverUserInterface && !started && !IsShopOpen();
+        var tapped = (input.PointerDown && !input.IsPointerOverUserInterface) || PlayKeys.Starts(Engine);
+        return tapped && !started && !IsShopOpen();
     }
 
     private bool IsShopOpen() => shopPanel is not null && shopPanel.ActiveSelf;

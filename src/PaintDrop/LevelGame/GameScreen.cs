@@ -6,6 +6,7 @@ using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.UI;
 using PaintDrop.Ads;
+using PaintDrop.Pause;
 using PaintDrop.Popups;
 using PaintDrop.Shared;
 using PaintDrop.Shop;
@@ -51,6 +52,7 @@ public static class GameScreen
         ball.Object.GetComponent<Powerup>()!.barFill = hud.PowerBar;
         Theme(engine, art, rig);
         MenuPopUpManager.Create(engine, canvas);
+        Pause(engine, manager);
         LevelDataRecorder.EnsureForRun(engine, GameLevels.PotPoints);
         MultAdsManager_WithPlugins.Ensure(engine);
         engine.CreateObject("MyShowBannerAds").AddComponent<MyShowBannerAds>();
@@ -132,6 +134,13 @@ public static class GameScreen
         var shadow = obj.AddComponent<BallShadow>();
         shadow.ball = ball.Transform;
         shadow.shadow = renderer;
+    }
+
+    private static void Pause(Engine engine, GameManager manager)
+    {
+        PauseCardTemplate.Register(engine);
+        var watch = engine.CreateObject(nameof(PauseWatch)).AddComponent<PauseWatch>();
+        watch.canPause = () => !manager.gameOver;
     }
 
     private static void Theme(Engine engine, GameArt art, CameraParts rig)

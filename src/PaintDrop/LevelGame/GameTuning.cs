@@ -42,6 +42,9 @@ internal static class GameTuning
     public const float Sensitivity = 0.0085f;
     public const float BulletFollowSpeed = 7f;
 
+    /// <summary>World units per second under a held slide key: about a brisk finger drag across the column.</summary>
+    public const float KeySlideSpeed = 4f;
+
     public const float CameraSmoothness = 0.28f;
     public const float CameraHeight = 2.6f;
     public const float CameraDistance = 12.5f;

@@ -69,6 +69,8 @@ public abstract class MailFormPopup : Popup
         text_CodeReason?.Object.SetActive(false);
         button_Close?.onClick.AddListener(OnCloseButtonPressed);
         button_OK?.onClick.AddListener(SubmitForm);
+        input_Email?.SubmitButton = button_OK;
+        input_Code?.SubmitButton = button_OK;
         // A reason speaks of the entry it refused; once the player edits it, the reason is stale.
         if (input_Email is not null)
             input_Email.ValueChanged += HideEmailReason;

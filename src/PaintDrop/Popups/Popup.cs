@@ -66,7 +66,11 @@ public class Popup : Behaviour, IStackedCard
         Engine.Remove(Object);
     }
 
-    protected override void OnCreate() => animator = Object.GetComponent<Animator>();
+    protected override void OnCreate()
+    {
+        animator = Object.GetComponent<Animator>();
+        PopupKeys.MarkCancelButtons(Object);
+    }
 
     protected override void OnStart() => Raise(onOpen);
 

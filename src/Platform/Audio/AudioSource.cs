@@ -16,8 +16,8 @@ public sealed class AudioSource : Behaviour
     public void Play()
     {
         if (clip is not null)
-            Engine.Services.Audio.Play(clip, Volume * Engine.Services.MasterVolume, Pitch);
+            Engine.Services.Audio.Play(clip, Volume * Engine.Services.PlayVolume, Pitch);
     }
 
-    public void PlayOneShot(AudioClip oneShot) => Engine.Services.Audio.Play(oneShot, Volume * Engine.Services.MasterVolume, Pitch);
+    public void PlayOneShot(AudioClip oneShot) => Engine.Services.Audio.Play(oneShot, Volume * Engine.Services.PlayVolume, Pitch);
 }

@@ -9,5 +9,6 @@ internal static class BuiltInCommands
         WaitCommands.Register(runner);
         ExpectCommands.Register(runner);
         StateCommands.Register(runner);
+        KeyCommands.Register(runner);
     }
 }

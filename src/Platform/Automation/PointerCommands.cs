@@ -4,7 +4,7 @@ using Foundry.UI;
 
 namespace Foundry.Automation;
 
-/// <summary>click, tap, drag, type and key: input that goes through the engine's real event system.</summary>
+/// <summary>click, tap, drag and type: input that goes through the engine's real event system.</summary>
 internal static class PointerCommands
 {
     private const float DefaultDragSeconds = 0.5f;
@@ -15,7 +15,6 @@ internal static class PointerCommands
         runner.RegisterCommand("tap", 2, 2, "tap X Y", Tap);
         runner.RegisterCommand("drag", 4, 5, "drag X1 Y1 X2 Y2 [SECONDS]", Drag);
         runner.RegisterCommand("type", 1, 1, "type TEXT", Type);
-        runner.RegisterCommand("key", 1, 1, "key NAME", PressKey);
     }
 
     private static IEnumerator Click(ScriptContext context, IReadOnlyList<string> arguments)
@@ -57,17 +56,6 @@ internal static class PointerCommands
             yield break;
         }
         context.Input.Type(arguments[0]);
-        yield return null;
-    }
-
-    private static IEnumerator PressKey(ScriptContext context, IReadOnlyList<string> arguments)
-    {
-        if (!ScriptArguments.TryKey(arguments[0], out var key))
-        {
-            context.Fail($"unknown key '{arguments[0]}'; keys: {string.Join(", ", Enum.GetNames<Runtime.Key>())}");
-            yield break;
-        }
-        context.Input.PressKey(key);
         yield return null;
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 using Foundry.Runtime;
 using Raylib_cs;
@@ -7,8 +8,9 @@ namespace Foundry.Host;
 
 /// <summary>
 /// The window's devices as the engine's input: the first touch or else the left mouse button as the
-/// primary pointer (screen pixels), the wheel, typed characters, the editing keys (with key repeat) and
-/// Ctrl+V as a paste of the clipboard's text.
+/// primary pointer (screen pixels), the wheel, typed characters, the keys (pressed, with key repeat for
+/// the editing keys, and held), Ctrl+V as a paste of the clipboard's text, the first gamepad and the
+/// window's focus.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
@@ -26,6 +28,27 @@ public sealed class RaylibInput : IInputSource
         (KeyboardKey.Tab, Key.Tab, false),
         (KeyboardKey.Space, Key.Space, false),
         (KeyboardKey.F11, Key.F11, false),
+        (KeyboardKey.Up, Key.Up, true),
+        (KeyboardKey.Down, Key.Down, true),
+        (KeyboardKey.A, Key.A, false),
+        (KeyboardKey.D, Key.D, false),
+        (KeyboardKey.LeftShift, Key.Shift, false),
+        (KeyboardKey.RightShift, Key.Shift, false),
+    ];
+
+    private const int FirstPad = 0;
+
+    private static readonly (GamepadButton Button, PadButton As)[] PadButtons =
+    [
+        (GamepadButton.RightFaceDown, PadButton.South),
+        (GamepadButton.RightFaceRight, PadButton.East),
+        (GamepadButton.RightFaceLeft, PadButton.West),
+        (GamepadButton.RightFaceUp, PadButton.North),
+        (GamepadButton.LeftFaceUp, PadButton.Up),
+        (GamepadButton.LeftFaceDown, PadButton.Down),
+        (GamepadButton.LeftFaceLeft, PadButton.Left),
+        (GamepadButton.LeftFaceRight, PadButton.Right),
+        (GamepadButton.MiddleRight, PadButton.Start),
     ];
 
     public void Poll(Input input)
@@ -36,6 +59,8 @@ public sealed class RaylibInput : IInputSource
         PollCharacters(input);
         PollKeys(input);
         PollPaste(input);
+        PollPad(input);
+        input.SetWindowFocused(IsWindowFocused());
     }
 
     private static void PollPointer(Input input)
@@ -66,6 +91,8 @@ public sealed class RaylibInput : IInputSource
         {
             if (IsKeyPressed(key) || (repeats && IsKeyPressedRepeat(key)))
                 input.PressKey(engineKey);
+            if (IsKeyDown(key))
+                input.HoldKey(engineKey);
         }
     }
 
@@ -76,5 +103,21 @@ public sealed class RaylibInput : IInputSource
             return;
         input.Paste(GetClipboardText_() ?? "");
         input.PressKey(Key.Paste);
+    }
+
+    private static void PollPad(Input input)
+    {
+        if (!IsGamepadAvailable(FirstPad))
+        {
+            input.SetPad(false, Vector2.Zero);
+            return;
+        }
+        var stick = new Vector2(GetGamepadAxisMovement(FirstPad, GamepadAxis.LeftX), GetGamepadAxisMovement(FirstPad, GamepadAxis.LeftY));
+        input.SetPad(true, stick);
+        foreach (var (button, padButton) in PadButtons)
+        {
+            if (IsGamepadButtonDown(FirstPad, button))
+                input.HoldPadButton(padButton);
+        }
     }
 }

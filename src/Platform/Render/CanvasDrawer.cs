@@ -15,11 +15,14 @@ namespace Foundry.Render;
 internal sealed class CanvasDrawer(UiPainter painter, ImageDrawer images, LabelDrawer labels, TextInputDrawer inputs, ClipStack clips, UIRect canvasRect)
 {
     private readonly List<Canvas> canvases = [];
+    private readonly FocusRingDrawer ring = new();
     private double now;
+    private SceneObject? ringTarget;
 
     public void DrawAll(Engine engine)
     {
         now = engine.Time.UnscaledElapsed;
+        ringTarget = FocusRingDrawer.Target(engine)?.Object;
         canvases.Clear();
         engine.FindAll(canvases);
         SortStable(canvases);
@@ -39,6 +42,7 @@ internal sealed class CanvasDrawer(UiPainter painter, ImageDrawer images, LabelD
         Walk(root, canvasRect, Vector2.One, 1f, false);
         painter.SetPlacement(placement);
         clips.Reset();
+        ring.Draw(now, painter.Scale);
     }
 
     private void Walk(SceneObject obj, UIRect parentRect, Vector2 parentScale, float alpha, bool greyed)
@@ -56,6 +60,8 @@ internal sealed class CanvasDrawer(UiPainter painter, ImageDrawer images, LabelD
         var button = obj.GetComponent<Button>();
         var pressedTarget = PressButton(button, rect, ref greyed);
         DrawComponents(obj, rect, scale.X, alpha, greyed, pressedTarget);
+        if (obj == ringTarget)
+            ring.Mark(painter.Apply(rect));
         var clipped = rectTransform is not null && obj.GetComponent<ScrollView>() is not null;
         if (clipped)
             clips.Push(painter.Apply(rect));

@@ -30,6 +30,12 @@ public sealed class EngineServices : IDisposable
     /// <summary>The master volume, 0 to 1, applied to every audio source; the game may change it while it runs (a volume setting).</summary>
     public float MasterVolume { get; set; } = 1f;
 
+    /// <summary>Silences every audio source while set (the pause card's sound switch); the master volume is kept for when it is cleared.</summary>
+    public bool SoundMuted { get; set; }
+
+    /// <summary>The volume audio sources play at now: the master volume, or 0 while muted.</summary>
+    public float PlayVolume => SoundMuted ? 0f : MasterVolume;
+
     /// <summary>The frame canvases are laid out in, in canvas units; the headless screen has this size. A full-HD portrait frame unless the game says otherwise.</summary>
     public Vector2 ReferenceSize { get; init; } = new(1080, 1920);
 

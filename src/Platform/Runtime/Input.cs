@@ -5,13 +5,21 @@ namespace Foundry.Runtime;
 
 /// <summary>
 /// This frame's input: the primary pointer (left mouse button or first touch), typed characters, keys
-/// and the scroll wheel. Filled once per frame by the input source; read by everything else.
+/// (pressed this frame and held), the first gamepad, the scroll wheel and the window's focus. Filled once
+/// per frame by the input source; read by everything else. Keys and pad buttons are bit sets, so the
+/// whole frame is a plain snapshot that costs nothing to copy or record.
 /// </summary>
 public sealed class Input
 {
+    /// <summary>Stick deflection below this counts as centred, so a worn stick does not drift.</summary>
+    public const float StickDeadZone = 0.25f;
+
     private readonly List<char> typed = [];
-    private readonly HashSet<Key> keys = [];
     private bool heldBefore;
+    private uint pressedKeys;
+    private uint heldKeys;
+    private uint padHeld;
+    private uint padHeldBefore;
 
     /// <summary>The pointer went down this frame.</summary>
     public bool PointerDown { get; private set; }
@@ -39,13 +47,37 @@ public sealed class Input
     /// <summary>Text the operating system pasted this frame (the clipboard's content on Ctrl+V), or empty.</summary>
     public string PastedText { get; private set; } = "";
 
-    public bool IsKeyPressed(Key key) => keys.Contains(key);
+    /// <summary>Whether a gamepad is plugged in; while none is, every pad button reads released and the stick centred.</summary>
+    public bool PadConnected { get; private set; }
+
+    /// <summary>The first gamepad's left stick, each axis from -1 to 1 (x right, y down), zero inside <see cref="StickDeadZone"/>.</summary>
+    public Vector2 PadStick { get; private set; }
+
+    /// <summary>Whether the window has the operating system's focus; sources without a window report true.</summary>
+    public bool WindowFocused { get; private set; } = true;
+
+    /// <summary>The key went down this frame, or repeated while held (the editing keys).</summary>
+    public bool IsKeyPressed(Key key) => (pressedKeys & Bit((int)key)) != 0;
+
+    /// <summary>The key is down now.</summary>
+    public bool IsKeyHeld(Key key) => (heldKeys & Bit((int)key)) != 0;
+
+    /// <summary>The pad button went down this frame.</summary>
+    public bool IsPadPressed(PadButton button) => (padHeld & ~padHeldBefore & Bit((int)button)) != 0;
+
+    /// <summary>The pad button is down now.</summary>
+    public bool IsPadHeld(PadButton button) => (padHeld & Bit((int)button)) != 0;
 
     /// <summary>Starts a frame: clears the per-frame parts before the source fills them.</summary>
     public void BeginFrame()
     {
         typed.Clear();
-        keys.Clear();
+        pressedKeys = 0;
+        heldKeys = 0;
+        padHeldBefore = padHeld;
+        padHeld = 0;
+        PadConnected = false;
+        PadStick = Vector2.Zero;
         ScrollDelta = Vector2.Zero;
         PastedText = "";
     }
@@ -63,9 +95,40 @@ public sealed class Input
 
     public void AddTypedCharacter(char c) => typed.Add(c);
 
-    public void PressKey(Key key) => keys.Add(key);
+    /// <summary>Reports a key that went down (or repeated) this frame.</summary>
+    public void PressKey(Key key) => pressedKeys |= Bit((int)key);
+
+    /// <summary>Reports a key that is down this frame.</summary>
+    public void HoldKey(Key key) => heldKeys |= Bit((int)key);
+
+    /// <summary>Reports the first gamepad: plugged in, and its left stick (clamped to [-1, 1], centred inside the dead zone).</summary>
+    public void SetPad(bool connected, Vector2 stick)
+    {
+        PadConnected = connected;
+        PadStick = connected ? DeadZoned(stick) : Vector2.Zero;
+        if (!connected)
+            padHeld = 0;
+    }
+
+    /// <summary>Reports a pad button that is down this frame; ignored while no pad is connected.</summary>
+    public void HoldPadButton(PadButton button)
+    {
+        if (PadConnected)
+            padHeld |= Bit((int)button);
+    }
+
+    public void SetWindowFocused(bool focused) => WindowFocused = focused;
 
     public void Paste(string text) => PastedText = text;
 
     public void Scroll(Vector2 delta) => ScrollDelta += delta;
+
+    private static uint Bit(int index) => 1u << index;
+
+    private static Vector2 DeadZoned(Vector2 stick)
+    {
+        var x = float.IsFinite(stick.X) ? Math.Clamp(stick.X, -1f, 1f) : 0f;
+        var y = float.IsFinite(stick.Y) ? Math.Clamp(stick.Y, -1f, 1f) : 0f;
+        return new Vector2(MathF.Abs(x) < StickDeadZone ? 0 : x, MathF.Abs(y) < StickDeadZone ? 0 : y);
+    }
 }

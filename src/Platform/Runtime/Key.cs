@@ -1,6 +1,6 @@
 namespace Foundry.Runtime;
 
-/// <summary>The keys the game and the text inputs react to.</summary>
+/// <summary>The keys the game, the text inputs and the focus ring react to.</summary>
 public enum Key
 {
     Enter,
@@ -14,6 +14,11 @@ public enum Key
     Tab,
     Space,
     Paste,
+    Up,
+    Down,
+    A,
+    D,
+    Shift,
 
     /// <summary>The window's fullscreen switch.</summary>
     F11,

@@ -20,6 +20,9 @@ public sealed class Button : Behaviour
 
     public bool IsPressed { get; internal set; }
 
+    /// <summary>Escape (or the pad's east button) presses the topmost reachable cancel button: a dialog's close or back button.</summary>
+    public bool IsCancel { get; set; }
+
     /// <summary>Scale of the pressed look.</summary>
     public float PressedScale { get; set; } = 0.94f;
 

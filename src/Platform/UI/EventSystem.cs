@@ -6,12 +6,12 @@ namespace Foundry.UI;
 
 /// <summary>
 /// Turns the frame's pointer, wheel and keyboard input into user-interface events: press and click of
-/// buttons, begin-drag, drag and end-drag of scroll views, wheel scrolls, focus and typing of text inputs.
-/// The topmost graphic under the pointer that takes pointer events receives them. Made on first use through
+/// buttons, begin-drag, drag and end-drag of scroll views, wheel scrolls, focus and typing of text inputs,
+/// and the keyboard and gamepad focus ring (EventSystem.Keys.cs). The topmost graphic under the pointer that takes pointer events receives them. Made on first use through
 /// <c>engine.EventSystem</c> (every canvas asks for it when created), which registers it as the engine's
 /// <see cref="IUserInterfaceStage"/>.
 /// </summary>
-public sealed class EventSystem : IUserInterfaceStage
+public sealed partial class EventSystem : IUserInterfaceStage
 {
     /// <summary>Canvas units the pointer must travel before a press becomes a drag.</summary>
     public const float DragThreshold = 18f;
@@ -74,6 +74,7 @@ public sealed class EventSystem : IUserInterfaceStage
         if (input.ScrollDelta != Vector2.Zero)
             ScrollAt(hit, position, input.ScrollDelta);
         Type(input);
+        Navigate(input);
         lastPosition = position;
     }
 
@@ -200,7 +201,7 @@ public sealed class EventSystem : IUserInterfaceStage
         return hit;
     }
 
-    private static T? FindUp<T>(Graphic? hit) where T : class
+    internal static T? FindUp<T>(Graphic? hit) where T : class
     {
         for (var t = hit?.Transform; t is not null; t = t.Parent)
         {

@@ -60,6 +60,9 @@ public sealed class TextInput : Behaviour
 
     public bool IsFocused { get; internal set; }
 
+    /// <summary>The button Enter presses while this field has the focus (a form's OK), or null.</summary>
+    public Button? SubmitButton { get; set; }
+
     /// <summary>The caret's place as a UTF-16 index; always on a text-element boundary.</summary>
     public int CaretIndex { get; private set; }
 

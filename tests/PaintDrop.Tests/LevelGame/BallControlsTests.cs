@@ -1,4 +1,5 @@
 using System.Numerics;
+using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.UI;
 using PaintDrop.LevelGame;
@@ -9,6 +10,7 @@ public class BallControlsTests
 {
     private const float Sensitivity = 0.01f;
     private const float FollowSpeed = 3f;
+    private const float KeySpeed = 4f;
 
     private readonly BallRig rig = new(new Vector3(0f, 0.8f, 0f), startNow: false);
     private readonly SceneObject level;
@@ -24,6 +26,7 @@ public class BallControlsTests
         controls.sensitivity = Sensitivity;
         controls.player = rig.Player;
         controls.bulletFollowSpeed = FollowSpeed;
+        controls.keySlideSpeed = KeySpeed;
         // The ball stands between its floor and 1 above it, so a release makes it rise.
         rig.AddPlatform(0f, 0f, level);
         rig.Step();
@@ -103,6 +106,75 @@ public class BallControlsTests
         rig.Step();
 
         Assert.Equal(direction * FollowSpeed * BallRig.Frame, level.Transform.Position.X, 5);
+    }
+
+    [Theory]
+    [InlineData(Key.Right, 1f)]
+    [InlineData(Key.D, 1f)]
+    [InlineData(Key.Left, -1f)]
+    [InlineData(Key.A, -1f)]
+    public void AHeldSlideKeyMovesTheLevelAtTheKeySpeedWithoutFiring(Key key, float direction)
+    {
+        rig.Input.HoldKey(key);
+        rig.Step(30);
+        rig.Input.ReleaseKey(key);
+        rig.Step(5);
+
+        Assert.Equal(direction * KeySpeed * 30 * BallRig.Frame, level.Transform.Position.X, 4);
+        Assert.False(Fired);
+    }
+
+    [Fact]
+    public void TheStickSlidesInProportionAndAnUnpluggedPadStopsTheSlide()
+    {
+        rig.Input.SetPadStick(new Vector2(0.5f, 0f));
+        rig.Step(10);
+        rig.Input.UnplugPad();
+        rig.Step(10);
+
+        Assert.Equal(0.5f * KeySpeed * 10 * BallRig.Frame, level.Transform.Position.X, 4);
+    }
+
+    [Theory]
+    [InlineData(Key.Space)]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Down)]
+    public void AFireKeyFiresAsAReleaseDoes(Key key)
+    {
+        rig.Input.PressKey(key);
+        rig.Step();
+
+        Assert.True(Fired);
+    }
+
+    [Fact]
+    public void AHeldPointerDragWinsOverASlideKeyAndItsReleaseWithAFireKeyFires()
+    {
+        rig.Input.Press(new Vector2(500, 960));
+        rig.Step();
+        rig.Input.HoldKey(Key.Right);
+        rig.Input.MoveTo(new Vector2(600, 960));
+        rig.Step(10);
+        Assert.Equal(1f, level.Transform.Position.X, 5);
+
+        rig.Input.ReleaseKey(Key.Right);
+        rig.Input.Release();
+        rig.Input.PressKey(Key.Space);
+        rig.Step();
+        Assert.True(Fired);
+    }
+
+    [Fact]
+    public void EnterThatPressesAFocusedButtonDoesNotAlsoFire()
+    {
+        AddButtonAtTheCentre();
+        rig.Input.PressKey(Key.Tab);
+        rig.Step();
+        rig.Input.PressKey(Key.Enter);
+        rig.Step();
+
+        Assert.True(rig.Engine.EventSystem.ActivatedThisFrame);
+        Assert.False(Fired);
     }
 
     private void Drag(Vector2 from, Vector2 to)

@@ -1,0 +1,60 @@
+using Foundry.UI;
+using PaintDrop.Popups;
+using PaintDrop.Settings;
+
+namespace PaintDrop.Pause;
+
+/// <summary>
+/// The pause card: Resume, Sound on/off and Settings over a stopped game. Game time stands still from
+/// the moment it is asked for until it closes (or leaves with its screen).
+/// </summary>
+public sealed class PauseCard : Popup
+{
+    public const string SoundOnText = "Sound: on";
+    public const string SoundOffText = "Sound: off";
+
+    public Button? button_Resume;
+    public Button? button_Sound;
+    public Button? button_Settings;
+    public Label? text_Sound;
+
+    public void OnCloseButtonPressed() => Close();
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        // Escape on the card resumes, as its close button would.
+        button_Resume?.IsCancel = true;
+        onClose.Add(Resume);
+    }
+
+    protected override void OnStart()
+    {
+        button_Resume?.onClick.AddListener(Close);
+        button_Sound?.onClick.AddListener(ToggleSound);
+        button_Settings?.onClick.AddListener(OpenSettings);
+        button_Settings?.interactable = Engine.Unique.Find<ISettingsOpener>() is not null;
+        ShowSound();
+    }
+
+    protected override void OnRemove() => Resume();
+
+    private void Resume() => Engine.Time.TimeScale = 1f;
+
+    // The same stored switch as the settings card's, so the two never disagree; without the player's
+    // settings (test screens) the sound is muted for this run only.
+    private void ToggleSound()
+    {
+        if (PlayerSettings.Find(Engine) is { } settings)
+            settings.SetSound(!settings.SoundOn);
+        else
+            Engine.Services.SoundMuted = !Engine.Services.SoundMuted;
+        ShowSound();
+    }
+
+    private bool SoundOn => PlayerSettings.Find(Engine)?.SoundOn ?? !Engine.Services.SoundMuted;
+
+    private void ShowSound() => text_Sound?.Text = SoundOn ? SoundOnText : SoundOffText;
+
+    private void OpenSettings() => Engine.Unique.Find<ISettingsOpener>()?.Open(Engine);
+}
