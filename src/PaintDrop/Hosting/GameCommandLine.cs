@@ -61,6 +61,18 @@ public static class GameCommandLine
         CustomParser = static result => OptionValues.WholeNumber(result, "--frames", "600", minimum: 1),
     };
 
+    private static readonly Option<string> Record = new("--record")
+    {
+        Description = "Record the run (seed, clock, settings, stored values and every frame's input) into FILE, to attach to a bug report",
+        HelpName = "FILE",
+    };
+
+    private static readonly Option<string> Replay = new("--replay")
+    {
+        Description = "Play a recorded run back exactly: headless as fast as possible, in the window at real speed",
+        HelpName = "FILE",
+    };
+
     private static readonly Argument<string> Key = new("KEY") { Description = "The stored key" };
 
     private static readonly Argument<string> Kind = new Argument<string>("TYPE") { Description = "int or text" }.AcceptOnlyFromAmong("int", "text");
@@ -86,7 +98,7 @@ public static class GameCommandLine
             "PaintDrop: a one-finger paint-ball game. Without a subcommand it plays the game in a window.\n" +
             "Settings follow the options as --Section:Key=value, for example --Ads:Interstitial=0 or --Volume=0.5.")
         {
-            Headless, Script, DataDir, Seed, Date, Screenshot, Screen, Frames,
+            Headless, Script, DataDir, Seed, Date, Screenshot, Screen, Frames, Record, Replay,
         };
         root.TreatUnmatchedTokensAsErrors = false;
         root.SetAction(Play);
@@ -111,13 +123,17 @@ public static class GameCommandLine
             DataDirectory = result.GetValue(DataDir),
             Seed = result.GetValue(Seed),
             Date = result.GetValue(Date),
-            ScreenshotPath = result.GetValue(Screenshot) is { } shot ? Path.GetFullPath(shot) : null,
+            ScreenshotPath = FullPath(result.GetValue(Screenshot)),
             Screen = result.GetValue(Screen),
             Frames = result.GetValue(Frames),
+            RecordPath = FullPath(result.GetValue(Record)),
+            ReplayPath = FullPath(result.GetValue(Replay)),
             SettingTokens = tokens,
         };
         return new GameRun(options, output, error).Execute();
     }
+
+    private static string? FullPath(string? path) => string.IsNullOrEmpty(path) ? path : Path.GetFullPath(path);
 
     private static Command BuildStore()
     {

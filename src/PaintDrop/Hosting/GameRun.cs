@@ -15,6 +15,23 @@ public sealed class GameRun(RunOptions options, TextWriter output, TextWriter er
         var startMark = GameLog.Tail.Mark;
         if (!TryReadScript(out var lines))
             return ExitCodes.Failure;
+        if (options.ReplayPath is null)
+            return Execute(lines, startMark, null);
+        if (options.ScriptPath is not null || options.RecordPath is not null)
+        {
+            error.WriteLine("--replay plays a recorded run as it was; it takes no --script and no --record.");
+            return ExitCodes.Failure;
+        }
+        var replay = RunReplay.Load(options, error);
+        if (replay is null)
+            return ExitCodes.Failure;
+        if (!replay.Recording.IsComplete)
+            output.WriteLine($"NOTE {options.ReplayPath} stops without its end line (the recorded run was stopped); its {replay.Recording.Frames.Count} frames are replayed.");
+        return new GameRun(replay.Options, output, error).Execute(null, startMark, replay);
+    }
+
+    private int Execute(IReadOnlyList<ScriptLine>? lines, int startMark, RunReplay? replay)
+    {
         if (!options.Headless && !WindowRun.IsDisplayAvailable())
         {
             error.WriteLine("No display is available for the game window (is DISPLAY set and the X server running?). Run with --headless to play without a window.");
@@ -27,17 +44,30 @@ public sealed class GameRun(RunOptions options, TextWriter output, TextWriter er
             error.WriteLine(DataFolderLock.InUseMessage(folder));
             return ExitCodes.FolderInUse;
         }
+        using var recorder = options.RecordPath is null ? null : RunRecorder.Create(options.RecordPath, error);
+        if (options.RecordPath is not null && recorder is null)
+            return ExitCodes.Failure;
         using var signals = new ShutdownSignals();
-        using var session = GameSession.Open(options, folder);
+        using var session = GameSession.Open(options, folder, ClockSource(recorder, replay));
         if (folderLock.Problem.Length > 0)
             GameLog.Write($"[host] the data folder cannot be locked ({folderLock.Problem}); another game on it would not be noticed");
         var runner = lines is null ? null : PrepareScript(session, lines, startMark);
         if (lines is not null && runner is null)
             return ExitCodes.Failure;
-        return Play(session, runner, signals);
+        return Play(session, runner, signals, recorder, replay);
     }
 
-    private int Play(GameSession session, ScriptRunner? runner, ShutdownSignals signals)
+    /// <summary>A recorded run's clock reads the time once a frame; a replay's reads the recorded times.</summary>
+    private static Func<DateTime>? ClockSource(RunRecorder? recorder, RunReplay? replay)
+    {
+        if (replay is not null)
+            return () => replay.Source.FrameTime;
+        if (recorder is not null)
+            return () => recorder.Latch.Now;
+        return null;
+    }
+
+    private int Play(GameSession session, ScriptRunner? runner, ShutdownSignals signals, RunRecorder? recorder, RunReplay? replay)
     {
         var screen = options.Screen ?? GameScreens.Startup;
         if (!session.Engine.Screens.Contains(screen))
@@ -45,10 +75,14 @@ public sealed class GameRun(RunOptions options, TextWriter output, TextWriter er
             error.WriteLine($"There is no screen \"{screen}\". Screens: {string.Join(", ", session.Engine.Screens.Names.Order(StringComparer.Ordinal))}.");
             return ExitCodes.Failure;
         }
+        recorder?.Begin(session, options, runner);
+        replay?.RestoreStore(session.Store);
         try
         {
             session.Engine.LoadScreenNow(screen);
-            return options.Headless ? RunHeadless(session, runner, signals) : WindowRun.Run(session, runner, options, signals);
+            if (replay is not null)
+                return options.Headless ? ReplayHeadless(session, replay.Source, signals) : WindowRun.Replay(session, replay.Source, options, signals);
+            return options.Headless ? RunHeadless(session, runner, signals) : WindowRun.Run(session, runner, options, signals, recorder?.Source);
         }
         catch (Exception e)
         {
@@ -107,6 +141,12 @@ public sealed class GameRun(RunOptions options, TextWriter output, TextWriter er
             output.WriteLine("NOTE --frames is ignored: the script decides how long the run lasts.");
         HeadlessHost.Run(session.Engine, runner, options.Frames, signals);
         return Outcome(session, runner, signals);
+    }
+
+    private static int ReplayHeadless(GameSession session, ReplayInputSource replay, ShutdownSignals signals)
+    {
+        HeadlessHost.Replay(session.Engine, replay, signals);
+        return Outcome(session, null, signals);
     }
 
     /// <summary>The exit code of a finished run: the signal's, the script's, or success.</summary>

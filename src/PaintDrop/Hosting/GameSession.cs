@@ -44,11 +44,14 @@ public sealed class GameSession : IDisposable
 
     public Engine Engine { get; }
 
-    /// <summary>Starts the log, loads the settings, opens the store and builds the engine with every screen registered.</summary>
-    public static GameSession Open(RunOptions options, DataFolder folder) => Open(options, folder, GameScreens.RegisterAll);
+    /// <summary>
+    /// Starts the log, loads the settings, opens the store and builds the engine with every screen registered.
+    /// The clock follows <paramref name="systemTime"/> (a recording's or a replay's frame time) when given, else the machine's.
+    /// </summary>
+    public static GameSession Open(RunOptions options, DataFolder folder, Func<DateTime>? systemTime = null) => Open(options, folder, GameScreens.RegisterAll, systemTime);
 
     /// <summary>Opens a session whose screens <paramref name="registerScreens"/> registers; a failure closes what was opened and stops the log.</summary>
-    internal static GameSession Open(RunOptions options, DataFolder folder, Action<Engine, GameSettings> registerScreens)
+    internal static GameSession Open(RunOptions options, DataFolder folder, Action<Engine, GameSettings> registerScreens, Func<DateTime>? systemTime = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(folder);
@@ -56,7 +59,7 @@ public sealed class GameSession : IDisposable
         try
         {
             var settings = LoadSettings(options);
-            var services = OpenServices(options, settings, folder, usable);
+            var services = OpenServices(options, settings, folder, usable, systemTime);
             GameLog.Write($"{Tag} data folder {folder.Root}; seed {services.Seed}");
             return Build(folder, settings, services, registerScreens);
         }
@@ -105,13 +108,13 @@ public sealed class GameSession : IDisposable
     /// closed again. The store is opened in the data folder even when it is unusable now, so saving is
     /// retried there and the player is told.
     /// </summary>
-    private static EngineServices OpenServices(RunOptions options, GameSettings settings, DataFolder folder, bool usable)
+    private static EngineServices OpenServices(RunOptions options, GameSettings settings, DataFolder folder, bool usable, Func<DateTime>? systemTime)
     {
         var store = KeyValueStore.Open(folder.StorePath);
         EngineServices? services = null;
         try
         {
-            services = CreateServices(options, settings, store, usable ? folder.Root : null);
+            services = CreateServices(options, settings, store, usable ? folder.Root : null, systemTime);
             services.Cloud = CreateCloud(settings.Backend, services.DataDirectory, options.Headless);
             return services;
         }
@@ -126,10 +129,10 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>A window run opens the system's browser and the sound device; a headless run records and stays silent.</summary>
-    private static EngineServices CreateServices(RunOptions options, GameSettings settings, KeyValueStore store, string? dataDirectory) => new()
+    private static EngineServices CreateServices(RunOptions options, GameSettings settings, KeyValueStore store, string? dataDirectory, Func<DateTime>? systemTime) => new()
     {
         Store = store,
-        Clock = StartClock(options.Date),
+        Clock = StartClock(options.Date, systemTime),
         Seed = options.Seed ?? Random.Shared.Next(),
         ReferenceSize = CanvasSize,
         Browser = options.Headless ? new RecordingBrowser() : new SystemBrowser(),
@@ -166,9 +169,9 @@ public sealed class GameSession : IDisposable
         return loaded.Settings;
     }
 
-    private static GameClock StartClock(DateOnly? day)
+    private static GameClock StartClock(DateOnly? day, Func<DateTime>? systemTime)
     {
-        var clock = new GameClock();
+        var clock = systemTime is null ? new GameClock() : new GameClock(systemTime);
         if (day is { } start)
             clock.SetDate(start);
         return clock;

@@ -39,4 +39,27 @@ public static class HeadlessHost
         }
         return frames;
     }
+
+    /// <summary>
+    /// Steps the recorded frames with their recorded times and screen sizes until the replay is over (or
+    /// a signal or the game asks to stop). Returns the frames run.
+    /// </summary>
+    public static long Replay(Engine engine, ReplayInputSource replay, ShutdownSignals signals)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(replay);
+        ArgumentNullException.ThrowIfNull(signals);
+        var saves = engine.Services.Cloud as SettledCloudClient;
+        engine.InputSource = replay;
+        long frames = 0;
+        while (!signals.IsRequested && !engine.QuitRequested && replay.MoveNext(out var seconds))
+        {
+            if (replay.Current is { } frame)
+                engine.Display.Resize(frame.Width, frame.Height);
+            saves?.Settle();
+            engine.Step(seconds);
+            frames++;
+        }
+        return frames;
+    }
 }

@@ -27,6 +27,12 @@ public sealed record RunOptions
     /// <summary>Stop after this many frames when no script runs.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>The file to record the run into (seed, clock, settings, stored values, every frame's input), or null.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>A recorded run to play back instead of playing, or null.</summary>
+    public string? ReplayPath { get; init; }
+
     /// <summary>The --Section:Key=value tokens.</summary>
     public IReadOnlyList<string> SettingTokens { get; init; } = [];
 }

@@ -6,7 +6,7 @@ namespace PaintDrop.Hosting;
 /// <summary>
 /// What a window run does after each drawn frame: advance the script, take the screenshot (after the
 /// first frames, or once the script has ended, with one more frame to draw it), stop after --frames
-/// frames or on a signal.
+/// frames, at the end of a replay, or on a signal.
 /// </summary>
 internal sealed class WindowFrames(Engine engine, ScriptRunner? runner, RunOptions options, ShutdownSignals signals)
 {
@@ -16,12 +16,17 @@ internal sealed class WindowFrames(Engine engine, ScriptRunner? runner, RunOptio
     private long frames;
     private bool finalFrameRequested;
 
+    /// <summary>A replay being played; the run ends when it is over.</summary>
+    public ReplayInputSource? Replay { get; init; }
+
     /// <summary>Called by the window host after each frame; false ends the run.</summary>
     public bool AfterFrame()
     {
         frames++;
         if (signals.IsRequested)
             return false;
+        if (Replay is not null)
+            return !Replay.IsOver;
         return runner is null ? Play() : Script(runner);
     }
 

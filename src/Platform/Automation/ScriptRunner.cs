@@ -32,6 +32,7 @@ public sealed class ScriptRunner
         this.lines = lines;
         Engine = engine;
         Input = new ScriptedInput(engine);
+        InstalledSource = Input;
         Context = new ScriptContext(engine, Input, output, sourceName);
         BuiltInCommands.RegisterAll(this);
     }
@@ -39,6 +40,9 @@ public sealed class ScriptRunner
     public Engine Engine { get; }
 
     public ScriptedInput Input { get; }
+
+    /// <summary>What the runner makes the engine's input source: its <see cref="Input"/>, or a source that wraps it (a recording).</summary>
+    public IInputSource InstalledSource { get; set; }
 
     public ScriptContext Context { get; }
 
@@ -113,10 +117,10 @@ public sealed class ScriptRunner
     // The window's mouse and keyboard stay out while the script drives the pointer.
     private void TakeOverInput()
     {
-        if (Engine.InputSource == Input)
+        if (Engine.InputSource == InstalledSource)
             return;
         replacedSource = Engine.InputSource;
-        Engine.InputSource = Input;
+        Engine.InputSource = InstalledSource;
     }
 
     private bool WaitIsOver()
@@ -175,7 +179,7 @@ public sealed class ScriptRunner
     {
         IsFinished = true;
         Input.Release();
-        if (Engine.InputSource == Input && replacedSource is not null)
+        if (Engine.InputSource == InstalledSource && replacedSource is not null)
             Engine.InputSource = replacedSource;
         Context.Line = null;
         Context.Report(Context.Failures == 0

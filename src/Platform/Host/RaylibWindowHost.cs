@@ -51,8 +51,8 @@ public sealed class RaylibWindowHost
         try
         {
             using var renderer = new RaylibRenderer(options.Renderer, assets, Overlays, engine.Display.ReferenceSize);
-            Attach(engine, renderer);
-            Loop(engine, perFrame);
+            Attach(engine, renderer, options.InputSource);
+            Loop(engine, options.FrameSeconds, perFrame);
         }
         finally
         {
@@ -92,14 +92,14 @@ public sealed class RaylibWindowHost
         UnloadImage(image);
     }
 
-    private void Attach(Engine engine, RaylibRenderer renderer)
+    private void Attach(Engine engine, RaylibRenderer renderer, IInputSource? input)
     {
         var capture = new RaylibScreenCapture();
         renderer.Capture = capture;
         Renderer = renderer;
         engine.Renderer = renderer;
         engine.ScreenCapture = capture;
-        engine.InputSource = new RaylibInput();
+        engine.InputSource = input ?? new RaylibInput();
         engine.Unique.Set<IWindowMode>(windowMode);
     }
 
@@ -112,12 +112,12 @@ public sealed class RaylibWindowHost
         Renderer = null;
     }
 
-    private void Loop(Engine engine, Func<bool>? perFrame)
+    private void Loop(Engine engine, Func<float>? frameSeconds, Func<bool>? perFrame)
     {
         while (!WindowShouldClose())
         {
             engine.Display.Resize(GetScreenWidth(), GetScreenHeight());
-            engine.Step(GetFrameTime());
+            engine.Step(frameSeconds is null ? GetFrameTime() : frameSeconds());
             if (double.IsNaN(FirstFrameMilliseconds))
                 FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             if (engine.QuitRequested || (perFrame is not null && !perFrame()))

@@ -1,4 +1,5 @@
 using Foundry.Render;
+using Foundry.Runtime;
 
 namespace Foundry.Host;
 
@@ -28,4 +29,10 @@ public sealed class WindowOptions
     public bool Msaa { get; init; }
 
     public required RendererOptions Renderer { get; init; }
+
+    /// <summary>The engine's input in the window; null takes the window's mouse and keyboard.</summary>
+    public IInputSource? InputSource { get; init; }
+
+    /// <summary>Gives each frame's duration in seconds before it is stepped (a replay's recorded times); null steps the time the frame took.</summary>
+    public Func<float>? FrameSeconds { get; init; }
 }

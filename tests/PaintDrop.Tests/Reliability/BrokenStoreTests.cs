@@ -14,6 +14,9 @@ public sealed class BrokenStoreTests : IDisposable
     private static readonly TimeSpan Patience = KeyValueStore.RetryInterval * 3;
     private readonly TempFolder folder = new();
 
+    // Sessions of tests running beside this one write their own exit lines.
+    public BrokenStoreTests() => GameLog.UseOwnTail();
+
     public void Dispose() => folder.Dispose();
 
     [Fact]

@@ -81,6 +81,8 @@ public sealed class KillMidWriteTests
         var integrity = Scalar(path, "PRAGMA integrity_check;");
         if (integrity as string != "ok")
             return $"integrity_check: {integrity}";
+        // Only this check's own lines: other tests run beside it.
+        GameLog.UseOwnTail();
         var mark = GameLog.Tail.Mark;
         using (var store = KeyValueStore.Open(path))
         {

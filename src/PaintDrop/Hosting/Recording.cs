@@ -1,0 +1,18 @@
+using Foundry.Automation;
+using Foundry.Store;
+
+namespace PaintDrop.Hosting;
+
+/// <summary>
+/// A recorded run as read from its file: what the run started from (seed, clock, screen, settings from
+/// the command line, stored values) and its frames. <see cref="IsComplete"/> is false when the recorded
+/// run was stopped before it could close the file (a crash, a kill).
+/// </summary>
+public sealed record Recording(
+    int Seed,
+    DateTime Start,
+    string Screen,
+    IReadOnlyList<string> SettingTokens,
+    IReadOnlyList<StoreEntry> Store,
+    IReadOnlyList<RecordedFrame> Frames,
+    bool IsComplete);

@@ -1,0 +1,159 @@
+using System.Globalization;
+using Foundry.Automation;
+using Foundry.Store;
+
+namespace PaintDrop.Hosting;
+
+/// <summary>Reads the text of a replay file (see <see cref="ReplayFile"/>) line by line; every fault becomes a <see cref="ReplayFileException"/> naming the line.</summary>
+internal sealed class ReplayReader(string text, InputFields fields)
+{
+    private const string Magic = "PaintDrop replay";
+    private readonly List<string> settings = [];
+    private readonly List<StoreEntry> store = [];
+    private readonly List<RecordedFrame> frames = [];
+    private string[] lines = [];
+    private int index;
+    private int lineNumber;
+
+    public Recording Read()
+    {
+        if (text.Length == 0)
+            throw new ReplayFileException("it is not a replay: it is empty");
+        lines = text.Split('\n');
+        CheckHeader(lines[0]);
+        if (!text.EndsWith('\n'))
+            throw new ReplayFileException($"it is truncated: line {lines.Length} is cut short");
+        index = 1;
+        var seed = Number(Expect("seed"), int.Parse);
+        var start = new DateTime(Number(Expect("clock"), long.Parse));
+        var screen = Word(Expect("screen"));
+        while (Next("setting") is { } setting)
+            settings.Add(Word(setting));
+        while (Next("store") is { } entry)
+            store.Add(Entry(entry));
+        CheckFields(Expect("input"));
+        var complete = ReadFrames(start);
+        return new Recording(seed, start, screen, settings, store, frames, complete);
+    }
+
+    private static void CheckHeader(string header)
+    {
+        if (!header.StartsWith(Magic + " ", StringComparison.Ordinal))
+            throw new ReplayFileException($"it is not a replay: its first line is not \"{Magic} {ReplayFile.FormatVersion} VERSION\"");
+        var words = header[(Magic.Length + 1)..].Split(' ');
+        if (words[0] != ReplayFile.FormatVersion.ToString(CultureInfo.InvariantCulture))
+            throw new ReplayFileException($"it is in replay format {words[0]}; this game reads format {ReplayFile.FormatVersion}");
+        var version = words.Length == 2 ? SafeUnescape(words[1]) : string.Join(' ', words[1..]);
+        if (version != ReplayFile.GameVersion)
+            throw new ReplayFileException($"it was recorded by PaintDrop {version}; this is PaintDrop {ReplayFile.GameVersion}, and a replay plays only on the build that recorded it");
+    }
+
+    /// <summary>Reads the frames up to the end line; false when the file stops before one (the recorded run was stopped).</summary>
+    private bool ReadFrames(DateTime start)
+    {
+        for (; index < lines.Length - 1; index++)
+        {
+            var line = lines[index];
+            lineNumber = index + 1;
+            if (line.StartsWith("end ", StringComparison.Ordinal))
+            {
+                CheckEnd(line);
+                return true;
+            }
+            try
+            {
+                frames.Add(RecordedFrame.Parse(line, fields, start));
+            }
+            catch (FormatException e)
+            {
+                throw Fault($"{e.Message}: \"{Shorten(line)}\"");
+            }
+        }
+        return false;
+    }
+
+    private void CheckEnd(string line)
+    {
+        var count = Number(line["end ".Length..], long.Parse);
+        if (count != frames.Count)
+            throw Fault($"the end line counts {count} frames, but {frames.Count} are recorded");
+        if (index != lines.Length - 2)
+            throw Fault("lines follow the end line");
+    }
+
+    private void CheckFields(string names)
+    {
+        if (names != string.Join(' ', fields.Names))
+            throw Fault($"it records the input fields \"{Shorten(names)}\"; this game's are \"{string.Join(' ', fields.Names)}\"");
+    }
+
+    private StoreEntry Entry(string rest)
+    {
+        var words = rest.Split(' ');
+        if (words.Length != 3)
+            throw Fault("a stored value needs KEY int|text VALUE");
+        var key = Word(words[0]);
+        return words[1] switch
+        {
+            "int" => new StoreEntry(key, Number(words[2], int.Parse), null),
+            "text" => new StoreEntry(key, null, Word(words[2])),
+            _ => throw Fault($"'{words[1]}' is not int or text"),
+        };
+    }
+
+    /// <summary>The rest of the line when it starts with <paramref name="word"/>; a missing line is a truncated file.</summary>
+    private string Expect(string word)
+    {
+        if (index >= lines.Length - 1)
+            throw new ReplayFileException($"it is truncated: it ends before its \"{word}\" line");
+        return Next(word) ?? throw Fault($"expected the \"{word}\" line: \"{Shorten(lines[index])}\"");
+    }
+
+    private string? Next(string word)
+    {
+        lineNumber = index + 1;
+        if (index >= lines.Length - 1 || !lines[index].StartsWith(word + " ", StringComparison.Ordinal))
+            return null;
+        return lines[index++][(word.Length + 1)..];
+    }
+
+    private T Number<T>(string word, Func<string, NumberStyles, IFormatProvider, T> parse)
+    {
+        try
+        {
+            return parse(word, NumberStyles.Integer, CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (e is FormatException or OverflowException)
+        {
+            throw Fault($"'{Shorten(word)}' is not a whole number");
+        }
+    }
+
+    private string Word(string word)
+    {
+        try
+        {
+            return InputFields.Unescape(word);
+        }
+        catch (FormatException e)
+        {
+            throw Fault(e.Message);
+        }
+    }
+
+    private static string SafeUnescape(string word)
+    {
+        try
+        {
+            return InputFields.Unescape(word);
+        }
+        catch (FormatException)
+        {
+            return word;
+        }
+    }
+
+    private ReplayFileException Fault(string message) => new($"line {lineNumber}: {message}");
+
+    private static string Shorten(string text) => text.Length <= 60 ? text : text[..60] + "…";
+}
