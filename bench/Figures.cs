@@ -3,7 +3,7 @@ namespace PaintDrop.Bench;
 /// <summary>The benchmark figures by name.</summary>
 internal static class Figures
 {
-    public static readonly string[] All = ["startup", "store", "game-level", "game-layout", "game-window", "main-menu", "mail-field", "backend_load", "fairness", "difficulty"];
+    public static readonly string[] All = ["startup", "store", "game-level", "game-layout", "game-window", "main-menu", "mail-field", "backend_load", "fairness", "difficulty", "game-scaling"];
 
     public static void Run(string name)
     {
@@ -38,6 +38,9 @@ internal static class Figures
                 break;
             case "difficulty":
                 DifficultyBench.Difficulty();
+                break;
+            case "game-scaling":
+                GameScalingBench.Run();
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(name), name, "not a figure of " + string.Join(", ", All));

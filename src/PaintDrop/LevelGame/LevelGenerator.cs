@@ -17,6 +17,9 @@ public sealed class LevelGenerator : Behaviour
     internal const float MaxObstacleScale = 1.1f;
     private const float ObstacleBackShift = 0.3f;
 
+    /// <summary>Floors are built this many spacings below the ball ahead of it, beyond what the camera shows.</summary>
+    private const int FloorsAhead = 6;
+
     public float dist;
 
     public float range;
@@ -44,6 +47,11 @@ public sealed class LevelGenerator : Behaviour
     private int sameSideCount;
     private float finishY;
     private bool levelWon;
+    private readonly List<FloorPlan> plans = [];
+    private readonly List<ObstacleDraw> obstacleDraws = [];
+    private ObstacleOffsets? offsets;
+    private int nextToBuild;
+    private bool finishBuilt;
 
     /// <summary>A test's sideways draws; null draws from the engine's randomness.</summary>
     internal Func<float>? offsetSource;
@@ -55,33 +63,38 @@ public sealed class LevelGenerator : Behaviour
     /// <summary>The empty parent of every platform; the controls slide it sideways.</summary>
     public SceneObject? GetLevel() => levelRoot;
 
-    /// <summary>Lays the next platform <see cref="dist"/> below the last one, shifted sideways from it.</summary>
+    /// <summary>
+    /// Lays the next platform <see cref="dist"/> below the last one, shifted sideways from it: its
+    /// template, place and obstacles are drawn now, and it is built once the ball comes near (the finish
+    /// at once, for the progress bar).
+    /// </summary>
     public void SpawnNew(bool isFinal)
     {
         var template = PickTemplate(isFinal);
         if (template is null)
             return;
-        var copy = Engine.Instantiate(template, Transform.Position, Transform.Rotation);
-        if (isFinal)
-            manager?.SetFinishLine(copy.Transform);
-        var p = copy.Transform.Position;
+        var spawn = Transform.Position;
+        var rotation = Transform.Rotation;
         var x = lastX + NextOffset();
-        copy.Transform.Position = new Vector3(x, p.Y, p.Z);
-        copy.SetParent(levelRoot, true);
         Transform.Position += Transform.Up * -dist;
-        var platform = copy.GetComponent<Platform>();
-        if (platform is not null)
-            ArrangeObstacles(platform);
+        var first = obstacleDraws.Count;
+        DrawObstacles(offsets!.Of(template, rotation), x);
+        plans.Add(new FloorPlan(template, spawn, rotation, x, first, obstacleDraws.Count - first, isFinal));
         lastX = x;
         if (isFinal)
-            finishY = p.Y + 1;
+            finishY = spawn.Y + 1;
     }
 
-    protected override void OnCreate() => levelRoot = Engine.CreateObject(LevelRootName);
+    protected override void OnCreate()
+    {
+        levelRoot = Engine.CreateObject(LevelRootName);
+        offsets = new ObstacleOffsets(Engine);
+    }
 
     protected override void OnStart()
     {
         var firstX = 0f;
+        plans.Capacity = levelLength;
         for (var i = 0; i < levelLength; i++)
         {
             SpawnNew(i == levelLength - 1);
@@ -89,10 +102,13 @@ public sealed class LevelGenerator : Behaviour
                 firstX = lastX;
         }
         CentreFirstFloorUnderBall(firstX);
+        BuildFloorsNearBall();
+        BuildFinish();
     }
 
     protected override void OnUpdate()
     {
+        BuildFloorsNearBall();
         if (levelWon || !SceneObject.IsAlive(player?.Object) || player!.Position.Y >= finishY)
             return;
         Win();
@@ -138,29 +154,84 @@ public sealed class LevelGenerator : Behaviour
         return offset;
     }
 
-    private void ArrangeObstacles(Platform platform)
+    // lastX is still the previous platform's x: the obstacle right under the ball's way down goes.
+    private void DrawObstacles(float[] spots, float x)
     {
-        var obstacles = platform.obstacles;
-        for (var i = 0; i < obstacles.Count; i++)
+        for (var i = 0; i < spots.Length; i++)
         {
-            if (SceneObject.IsAlive(obstacles[i]))
-                ArrangeObstacle(obstacles[i]);
+            if (float.IsNaN(spots[i]))
+            {
+                obstacleDraws.Add(new ObstacleDraw(false, float.NaN));
+                continue;
+            }
+            var active = Engine.Random.Range(0, randomObstacles) == 0;
+            var removed = MathF.Abs(x + spots[i] - lastX) < obstacleRemoveDistance;
+            var scale = removed ? float.NaN : Engine.Random.Range(MinObstacleScale, MaxObstacleScale);
+            obstacleDraws.Add(new ObstacleDraw(active && !removed, scale));
         }
     }
 
-    // lastX is still the previous platform's x: the obstacle right under the ball's way down goes.
-    private void ArrangeObstacle(SceneObject obstacle)
+    // Without a ball to follow the whole column is built; with one, the floors down to a few below it.
+    private void BuildFloorsNearBall()
     {
-        obstacle.SetActive(Engine.Random.Range(0, randomObstacles) == 0);
-        if (MathF.Abs(obstacle.Transform.Position.X - lastX) < obstacleRemoveDistance)
-        {
-            obstacle.SetActive(false);
+        if (player is not null && !SceneObject.IsAlive(player.Object))
             return;
+        var reach = player is null ? float.NegativeInfinity : player.Position.Y - (FloorsAhead * dist);
+        while (nextToBuild < plans.Count && plans[nextToBuild].Spawn.Y >= reach)
+            BuildFloor(nextToBuild++);
+    }
+
+    private void BuildFinish()
+    {
+        if (plans.Count > 0 && plans[^1].IsFinal)
+            BuildFloor(plans.Count - 1);
+    }
+
+    private void BuildFloor(int index)
+    {
+        var plan = plans[index];
+        if (plan.IsFinal && !TakeFinish())
+            return;
+        var copy = Engine.Instantiate(plan.Template, plan.Spawn, plan.Rotation);
+        if (plan.IsFinal)
+            manager?.SetFinishLine(copy.Transform);
+        copy.Transform.Position = plan.Position;
+        // Placed as if laid under the level root standing at the origin, however far it was slid since.
+        copy.Transform.Rotation = Quaternion.Normalize(plan.Rotation);
+        var platform = copy.GetComponent<Platform>();
+        if (platform is not null)
+            ArrangeObstacles(platform, plan);
+        copy.SetParent(levelRoot, false);
+    }
+
+    // The finish is built at the layout; the walk down the column must not build it twice.
+    private bool TakeFinish()
+    {
+        if (finishBuilt)
+            return false;
+        finishBuilt = true;
+        return true;
+    }
+
+    private void ArrangeObstacles(Platform platform, in FloorPlan plan)
+    {
+        var obstacles = platform.obstacles;
+        var count = Math.Min(obstacles.Count, plan.ObstacleCount);
+        for (var i = 0; i < count; i++)
+        {
+            if (SceneObject.IsAlive(obstacles[i]))
+                ArrangeObstacle(obstacles[i], obstacleDraws[plan.FirstObstacle + i]);
         }
-        var s = Engine.Random.Range(MinObstacleScale, MaxObstacleScale);
+    }
+
+    private static void ArrangeObstacle(SceneObject obstacle, ObstacleDraw draw)
+    {
+        obstacle.SetActive(draw.Active);
+        if (draw.Removed)
+            return;
         var transform = obstacle.Transform;
-        transform.LocalScale *= s;
-        transform.Position += transform.Forward * (-(MaxObstacleScale - s) * ObstacleBackShift);
+        transform.LocalScale *= draw.Scale;
+        transform.Position += transform.Forward * (-(MaxObstacleScale - draw.Scale) * ObstacleBackShift);
     }
 
     private void Win()

@@ -15,6 +15,11 @@ public sealed partial class Engine : ISceneHost
     private readonly SceneRegistry scene = new();
     private readonly List<Component> pendingStarts = [];
     private readonly List<Component> pendingCreates = [];
+
+    // Never-started components of inactive objects wait here, looked at again only after an activation.
+    private readonly List<Component> parkedStarts = [];
+    private readonly List<Component> resumedStarts = [];
+    private bool parkedMayResume;
     private Component[] frameBuffer = new Component[256];
     private string? pendingScreen;
     private int buildDepth;
@@ -183,6 +188,8 @@ public sealed partial class Engine : ISceneHost
         Create(component);
     }
 
+    void ISceneHost.OnMayHaveActivated() => parkedMayResume = true;
+
     private T Build<T>(Func<T> build)
     {
         buildDepth++;
@@ -229,6 +236,7 @@ public sealed partial class Engine : ISceneHost
 
     private void RunPendingStarts()
     {
+        ResumeParkedStarts();
         for (var i = 0; i < pendingStarts.Count; i++)
         {
             var component = pendingStarts[i];
@@ -237,13 +245,40 @@ public sealed partial class Engine : ISceneHost
                 pendingStarts[i] = null!;
                 continue;
             }
-            if (!component.Enabled || !component.Object.ActiveInHierarchy)
+            if (!component.Enabled)
                 continue;
             pendingStarts[i] = null!;
+            if (!component.Object.ActiveInHierarchy)
+            {
+                parkedStarts.Add(component);
+                continue;
+            }
             component.Started = true;
             component.OnStart();
         }
         pendingStarts.RemoveAll(static c => c is null);
+    }
+
+    // Resumed components have waited longest, so they start before the ones still pending.
+    private void ResumeParkedStarts()
+    {
+        if (!parkedMayResume)
+            return;
+        parkedMayResume = false;
+        var kept = 0;
+        for (var i = 0; i < parkedStarts.Count; i++)
+        {
+            var component = parkedStarts[i];
+            if (!component.IsLive)
+                continue;
+            if (component.Object.ActiveInHierarchy)
+                resumedStarts.Add(component);
+            else
+                parkedStarts[kept++] = component;
+        }
+        parkedStarts.RemoveRange(kept, parkedStarts.Count - kept);
+        pendingStarts.InsertRange(0, resumedStarts);
+        resumedStarts.Clear();
     }
 
     private void RunUpdates()

@@ -56,7 +56,12 @@ public sealed class SceneObject
     /// <summary>Null-safe liveness test: a removed object tests as gone.</summary>
     public static bool IsAlive([NotNullWhen(true)] SceneObject? obj) => obj is not null && !obj.IsRemoved;
 
-    public void SetActive(bool active) => activeSelf = active;
+    public void SetActive(bool active)
+    {
+        if (active && !activeSelf)
+            Host.OnMayHaveActivated();
+        activeSelf = active;
+    }
 
     /// <summary>Keeps this root object (and its children) alive across screen loads.</summary>
     public void MarkSurvivesScreenChanges()
@@ -132,6 +137,7 @@ public sealed class SceneObject
 
     internal void OnParentChanged()
     {
+        Host.OnMayHaveActivated();
         foreach (var component in components)
             component.OnParentChanged();
     }

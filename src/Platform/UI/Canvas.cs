@@ -37,7 +37,7 @@ public sealed class Canvas : Behaviour
     protected internal override void OnCreate()
     {
         // The first canvas brings the event system, which then runs every frame.
-        _ = Object.Engine.EventSystem;
+        Object.Engine.EventSystem.Register(this);
         if (Object.GetComponent<RectTransform>() is null)
             Object.AddComponent<RectTransform>().Stretch();
     }

@@ -35,9 +35,8 @@ public sealed partial class EventSystem : IUserInterfaceStage
     /// <summary>The topmost pointer-catching graphic at <paramref name="canvasPoint"/>, or null.</summary>
     public Graphic? HitTest(Vector2 canvasPoint)
     {
-        canvases.Clear();
-        engine.FindAll(canvases);
-        canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
+        DropRemovedCanvases();
+        SortCanvases();
         Graphic? hit = null;
         var everything = new UIRect(float.MinValue / 4, float.MinValue / 4, float.MaxValue / 2, float.MaxValue / 2);
         foreach (var canvas in canvases)
@@ -45,8 +44,34 @@ public sealed partial class EventSystem : IUserInterfaceStage
             if (canvas.Object.ActiveInHierarchy)
                 hit = HitTree(canvas.Object, canvasPoint, everything) ?? hit;
         }
-        canvases.Clear();
         return hit;
+    }
+
+    /// <summary>Takes <paramref name="canvas"/> into the hit tests until its object is removed.</summary>
+    internal void Register(Canvas canvas) => canvases.Add(canvas);
+
+    private void DropRemovedCanvases()
+    {
+        var kept = 0;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            if (canvases[i].IsLive)
+                canvases[kept++] = canvases[i];
+        }
+        canvases.RemoveRange(kept, canvases.Count - kept);
+    }
+
+    // An insertion sort is stable, so canvases of one sort order keep their creation order; the list is short and mostly sorted.
+    private void SortCanvases()
+    {
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            var j = i - 1;
+            for (; j >= 0 && canvases[j].SortOrder > canvas.SortOrder; j--)
+                canvases[j + 1] = canvases[j];
+            canvases[j + 1] = canvas;
+        }
     }
 
     /// <summary>Makes the event system of <paramref name="engine"/> and registers it as one of its kind and as its user-interface stage.</summary>

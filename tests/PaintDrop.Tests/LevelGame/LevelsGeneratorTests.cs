@@ -255,6 +255,48 @@ public class LevelsGeneratorTests
         Assert.Equal(1, rig.LogCount("【弹出菜单】成功【左】按钮"));
     }
 
+    [Fact]
+    public void ALongColumnIsBuiltOnlyAFewFloorsBelowTheBallAsItFalls()
+    {
+        var rig = new LevelsRig();
+        var (generator, _, _, _) = BuildLevelWithBall(rig, out var ball);
+        generator.SetLength(200);
+        rig.Step();
+
+        var finishY = -199 * Dist;
+        Assert.Contains(generator.GetLevel()!.Transform.Children, t => t.Object.Name == "Finish" && t.Position.Y == finishY);
+        Assert.Equal(BuiltHeights(generator, -Dist * 4, 0f), [0f, -2f, -4f, -6f, -8f]);
+        Assert.Empty(BuiltHeights(generator, finishY + 1, -Dist * 12));
+
+        ball.Transform.Position = new Vector3(0, -100f, 0);
+        rig.Step();
+
+        Assert.Equal(BuiltHeights(generator, -108f, -100f), [-100f, -102f, -104f, -106f, -108f]);
+        Assert.Empty(BuiltHeights(generator, finishY + 1, -100f - (Dist * 12)));
+    }
+
+    [Fact]
+    public void FloorsBuiltNearTheBallAfterASlideMatchTheColumnBuiltAtOnce()
+    {
+        var atOnce = new LevelsRig();
+        var whole = BuildObstacleColumn(atOnce, null);
+        atOnce.Step();
+
+        var rig = new LevelsRig();
+        var ball = rig.Engine.CreateObject("Ball");
+        var streamed = BuildObstacleColumn(rig, ball.Transform);
+        rig.Step();
+        for (var y = 0f; y > -60f; y -= 5f)
+        {
+            streamed.GetLevel()!.Transform.Position = new Vector3(y / 7f, 0, 0);
+            ball.Transform.Position = new Vector3(0, y, 0);
+            rig.Step();
+        }
+
+        Assert.Equal(Floors(whole), Floors(streamed));
+        Assert.Equal(atOnce.Engine.Random.Range(0, 1000), rig.Engine.Random.Range(0, 1000));
+    }
+
     internal static Template Plain(string name) => new(name, e => e.CreateObject(name));
 
     /// <summary>A platform whose obstacles sit at <paramref name="localXs"/>, each turned a quarter about y.</summary>
@@ -336,5 +378,43 @@ public class LevelsGeneratorTests
                 obstacles.AddRange(component.obstacles);
         }
         return obstacles;
+    }
+
+    private static LevelGenerator BuildObstacleColumn(LevelsRig rig, Transform? ball)
+    {
+        var generator = BuildGenerator(rig, WithObstacles("A", -1.5f, 0.4f, 1.2f), WithObstacles("Finish", -1.1f, 1.6f));
+        generator.platforms.Add(WithObstacles("B", -0.7f, 1.9f));
+        generator.randomObstacles = 2;
+        generator.player = ball;
+        generator.SetLength(30);
+        return generator;
+    }
+
+    // Each floor by name with its local place, and its obstacles' switch, local scale and local place.
+    private static List<string> Floors(LevelGenerator generator)
+    {
+        var floors = new List<string>();
+        foreach (var floor in Children(generator.GetLevel()!))
+        {
+            var line = $"{floor.Name} {floor.Transform.LocalPosition}";
+            foreach (var obstacle in floor.GetComponent<PlatformPart>()!.obstacles)
+                line += $" | {obstacle.ActiveSelf} {obstacle.Transform.LocalScale} {obstacle.Transform.LocalPosition}";
+            floors.Add(line);
+        }
+        floors.Sort(StringComparer.Ordinal);
+        return floors;
+    }
+
+    private static List<float> BuiltHeights(LevelGenerator generator, float from, float to)
+    {
+        var heights = new List<float>();
+        foreach (var floor in Children(generator.GetLevel()!))
+        {
+            var y = floor.Transform.Position.Y;
+            if (y >= from && y <= to && floor.Name == "Ordinary")
+                heights.Add(y);
+        }
+        heights.Sort((a, b) => b.CompareTo(a));
+        return heights;
     }
 }

@@ -76,6 +76,48 @@ public class LifecycleTests
         Assert.False(SceneObject.IsAlive(obj));
     }
 
+    [Theory]
+    [InlineData("self")]
+    [InlineData("parent")]
+    [InlineData("reparent")]
+    public void AComponentWaitingOnAnInactiveObjectStartsOnceTheObjectBecomesActive(string howActivated)
+    {
+        var engine = TestEngine.Create();
+        var journal = new List<string>();
+        var parent = engine.CreateObject("p");
+        var obj = engine.CreateObject("o", parent);
+        obj.AddComponent<HookRecorder>().Journal = journal;
+        var switchedOff = howActivated == "self" ? obj : parent;
+        switchedOff.SetActive(false);
+        engine.Run(3);
+        Assert.Empty(journal);
+
+        if (howActivated == "reparent")
+            obj.SetParent(engine.CreateObject("active"), false);
+        else
+            switchedOff.SetActive(true);
+        engine.Run(2);
+
+        Assert.Equal(["o.start", "o.update", "o.late", "o.update", "o.late"], journal);
+    }
+
+    [Fact]
+    public void AComponentRemovedWhileItsObjectIsInactiveNeverStarts()
+    {
+        var engine = TestEngine.Create();
+        var journal = new List<string>();
+        var obj = engine.CreateObject("o");
+        obj.AddComponent<HookRecorder>().Journal = journal;
+        obj.SetActive(false);
+        engine.Run(2);
+
+        engine.Remove(obj);
+        obj.SetActive(true);
+        engine.Run(2);
+
+        Assert.Equal(["o.remove"], journal);
+    }
+
     [Fact]
     public void InactiveObjectsNeitherStartNorUpdateUntilActivated()
     {

@@ -42,6 +42,32 @@ public class EventSystemTests
         Assert.Equal(0, clicks);
     }
 
+    [Theory]
+    [InlineData(new[] { 0, 0, 0 }, -1, -1, 2)]
+    [InlineData(new[] { 3, 0, 0 }, -1, -1, 0)]
+    [InlineData(new[] { 0, 1, 1 }, 2, -1, 1)]
+    [InlineData(new[] { 0, 0, 0 }, -1, 0, 0)]
+    [InlineData(new[] { 2, 2, 1 }, 1, -1, 0)]
+    public void TheTopCanvasIsTheHighestSortOrderThenTheLastMadeOfThoseStillThere(int[] sortOrders, int removed, int raised, int top)
+    {
+        var ui = new UiFixture();
+        var images = new List<Image>();
+        foreach (var order in sortOrders)
+        {
+            var canvas = ui.Engine.CreateObject("Canvas " + images.Count);
+            canvas.AddComponent<Canvas>().SortOrder = order;
+            images.Add(ui.Box("cover", canvas, new Vector2(540, 960), new Vector2(1080, 1920)).GetComponent<Image>()!);
+        }
+        ui.Engine.Run(1);
+        if (removed >= 0)
+            ui.Engine.Remove(images[removed].Object.Transform.Parent!.Object);
+        if (raised >= 0)
+            images[raised].Object.Transform.Parent!.Object.GetComponent<Canvas>()!.SortOrder = 10;
+        ui.Engine.Run(1);
+
+        Assert.Same(images[top], ui.Engine.EventSystem.HitTest(new Vector2(540, 960)));
+    }
+
     [Fact]
     public void ANonInteractableButtonIgnoresThePointer()
     {
