@@ -1,12 +1,13 @@
 using Foundry.Automation;
+using Foundry.Host;
 using Foundry.Log;
 
 namespace PaintDrop.Hosting;
 
 /// <summary>
-/// One run of the game from the command line: read the script, check for a display, open the session,
-/// load the first screen and hand the frames to the headless loop or the window. The session is closed
-/// however the run ends.
+/// One run of the game from the command line: read the script, check for a display, open the session
+/// (beside the window, which opens hidden meanwhile), load the first screen and hand the frames to the
+/// headless loop or the window. The session and the window are closed however the run ends.
 /// </summary>
 public sealed class GameRun(RunOptions options, TextWriter output, TextWriter error)
 {
@@ -28,16 +29,30 @@ public sealed class GameRun(RunOptions options, TextWriter output, TextWriter er
             return ExitCodes.FolderInUse;
         }
         using var signals = new ShutdownSignals();
-        using var session = GameSession.Open(options, folder);
+        if (options.Headless)
+        {
+            using var headless = GameSession.Open(options, folder);
+            return Start(headless, null, folderLock, lines, startMark, signals);
+        }
+        // The window opens while the session opens on a worker: the two are the slowest parts of starting.
+        var opening = GameSession.StartOpening(options, folder);
+        using var window = WindowRun.Open(opening);
+        using var session = opening.GetAwaiter().GetResult();
+        session.Engine.MakeCurrent();
+        return window is null ? ExitCodes.NoDisplay : Start(session, window, folderLock, lines, startMark, signals);
+    }
+
+    private int Start(GameSession session, RaylibWindowHost? window, DataFolderLock folderLock, IReadOnlyList<ScriptLine>? lines, int startMark, ShutdownSignals signals)
+    {
         if (folderLock.Problem.Length > 0)
             GameLog.Write($"[host] the data folder cannot be locked ({folderLock.Problem}); another game on it would not be noticed");
         var runner = lines is null ? null : PrepareScript(session, lines, startMark);
         if (lines is not null && runner is null)
             return ExitCodes.Failure;
-        return Play(session, runner, signals);
+        return Play(session, window, runner, signals);
     }
 
-    private int Play(GameSession session, ScriptRunner? runner, ShutdownSignals signals)
+    private int Play(GameSession session, RaylibWindowHost? window, ScriptRunner? runner, ShutdownSignals signals)
     {
         var screen = options.Screen ?? GameScreens.Startup;
         if (!session.Engine.Screens.Contains(screen))
@@ -48,7 +63,7 @@ public sealed class GameRun(RunOptions options, TextWriter output, TextWriter er
         try
         {
             session.Engine.LoadScreenNow(screen);
-            return options.Headless ? RunHeadless(session, runner, signals) : WindowRun.Run(session, runner, options, signals);
+            return window is null ? RunHeadless(session, runner, signals) : WindowRun.Run(window, session, runner, options, signals);
         }
         catch (Exception e)
         {

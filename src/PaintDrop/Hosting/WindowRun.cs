@@ -2,6 +2,7 @@ using Foundry.Automation;
 using Foundry.Host;
 using Foundry.Log;
 using Foundry.Render;
+using PaintDrop.Shared;
 
 namespace PaintDrop.Hosting;
 
@@ -19,24 +20,60 @@ public static class WindowRun
 
     public static bool IsDisplayAvailable() => RaylibWindowHost.DisplayAvailable();
 
-    public static int Run(GameSession session, ScriptRunner? runner, RunOptions options, ShutdownSignals signals)
+    /// <summary>
+    /// Opens the window, hidden and at the default size, while <paramref name="opening"/> opens the session;
+    /// null when no display can be opened. A window that fails to open closes the session once it is open.
+    /// </summary>
+    public static RaylibWindowHost? Open(Task<GameSession> opening)
     {
+        ArgumentNullException.ThrowIfNull(opening);
+        var host = new RaylibWindowHost();
+        try
+        {
+            return host.Open(Options(new WindowSettings()), GameSession.CanvasSize) ? host : null;
+        }
+        catch
+        {
+            CloseWhenOpened(opening);
+            throw;
+        }
+    }
+
+    /// <summary>Shows the open window at the size of the settings and plays until the run ends; the window is closed after.</summary>
+    public static int Run(RaylibWindowHost host, GameSession session, ScriptRunner? runner, RunOptions options, ShutdownSignals signals)
+    {
+        ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(session);
         ArgumentNullException.ThrowIfNull(options);
+        var frames = new WindowFrames(session.Engine, runner, options, signals);
+        using (host)
+            host.Run(session.Engine, session.Settings.Window.Width, session.Settings.Window.Height, frames.AfterFrame);
+        GameLog.Write(FormattableString.Invariant($"[host] first frame drawn {host.FirstFrameMilliseconds:0} ms after the process started"));
+        return GameRun.Outcome(session, runner, signals);
+    }
+
+    private static WindowOptions Options(WindowSettings size)
+    {
         var assets = AssetFiles.ForThisProgram();
-        var window = new WindowOptions
+        return new WindowOptions
         {
-            Width = session.Settings.Window.Width,
-            Height = session.Settings.Window.Height,
+            Width = size.Width,
+            Height = size.Height,
             Title = Title,
             IconPng = AssetFiles.ReadCarried(Icon),
             Renderer = new RendererOptions { RegularFontPath = assets.Locate(RegularFont), BoldFontPath = assets.Locate(BoldFont) },
         };
-        var frames = new WindowFrames(session.Engine, runner, options, signals);
-        var host = new RaylibWindowHost();
-        if (!host.Run(session.Engine, window, frames.AfterFrame))
-            return ExitCodes.NoDisplay;
-        GameLog.Write(FormattableString.Invariant($"[host] first frame drawn {host.FirstFrameMilliseconds:0} ms after the process started"));
-        return GameRun.Outcome(session, runner, signals);
+    }
+
+    private static void CloseWhenOpened(Task<GameSession> opening)
+    {
+        try
+        {
+            opening.GetAwaiter().GetResult().Dispose();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            GameLog.Write($"[host] the session did not open either: {e.Message}");
+        }
     }
 }

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Numerics;
+using Foundry.Audio;
 using Foundry.Log;
 using Foundry.Render;
 using Foundry.Runtime;
@@ -8,20 +10,24 @@ using static Raylib_cs.Raylib;
 namespace Foundry.Host;
 
 /// <summary>
-/// Runs an engine in a native window: opens a resizable window, wires the window's input,
-/// renderer and screenshots into the engine, steps it once per frame until the window closes, the game
-/// asks to quit or the per-frame callback says stop, then unloads everything and closes the window and
-/// the sound device.
+/// Runs an engine in a native window. <see cref="Open"/> opens the window hidden and sets up the renderer,
+/// so a caller can build its engine on another thread meanwhile; <see cref="Run(Engine, int, int, Func{bool}?)"/>
+/// shows the window, wires the window's input, renderer, sound device and screenshots into the engine and
+/// steps it once per frame until the window closes, the game asks to quit or the per-frame callback says
+/// stop. <see cref="Dispose"/> unloads the renderer and closes the window. Every call is made on the
+/// thread that opened the window.
 /// </summary>
-public sealed class RaylibWindowHost
+public sealed class RaylibWindowHost : IDisposable
 {
+    private RaylibRenderer? renderer;
+
     /// <summary>Milliseconds from the start of the process to the end of the first drawn frame; NaN before it.</summary>
     public double FirstFrameMilliseconds { get; private set; } = double.NaN;
 
-    /// <summary>The renderer of the running window; null when no window is open.</summary>
-    public RaylibRenderer? Renderer { get; private set; }
+    /// <summary>The renderer of the open window; null when no window is open.</summary>
+    public RaylibRenderer? Renderer => renderer;
 
-    /// <summary>Drawn over everything after the scene fader, in order; add to it before or during <see cref="Run"/>.</summary>
+    /// <summary>Drawn over everything after the scene fader, in order; add to it before or during a run.</summary>
     public List<IOverlayDrawer> Overlays { get; } = [];
 
     /// <summary>
@@ -31,14 +37,37 @@ public sealed class RaylibWindowHost
     public static bool DisplayAvailable() => !OperatingSystem.IsLinux() || X11Display.CanOpen();
 
     /// <summary>
-    /// Runs <paramref name="engine"/> in a window until it closes. <paramref name="perFrame"/> runs after
-    /// every frame (automation scripts) and ends the run by returning false. Returns false, with a log line,
-    /// when there is no display to open a window on.
+    /// Runs <paramref name="engine"/> in a window until it closes, then closes the window.
+    /// <paramref name="perFrame"/> runs after every frame (automation scripts) and ends the run by
+    /// returning false. Returns false, with a log line, when there is no display to open a window on.
     /// </summary>
     public bool Run(Engine engine, WindowOptions options, Func<bool>? perFrame)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(options);
+        if (!Open(options, engine.Display.ReferenceSize))
+            return false;
+        try
+        {
+            Run(engine, options.Width, options.Height, perFrame);
+        }
+        finally
+        {
+            Dispose();
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Opens the window, hidden, with the renderer drawing pictures of <paramref name="frameSize"/>. The
+    /// fonts are rasterised on workers while the window opens. Returns false, with a log line, when there
+    /// is no display to open a window on.
+    /// </summary>
+    public bool Open(WindowOptions options, Vector2 frameSize)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        if (renderer is not null)
+            throw new InvalidOperationException("The window is already open.");
         if (!DisplayAvailable())
         {
             GameLog.Write($"No display can be opened (DISPLAY=\"{Environment.GetEnvironmentVariable("DISPLAY")}\"); the window cannot start.");
@@ -48,22 +77,58 @@ public sealed class RaylibWindowHost
         OpenWindow(options);
         try
         {
-            using var renderer = new RaylibRenderer(options.Renderer, assets, Overlays, engine.Display.ReferenceSize);
-            Attach(engine, renderer);
+            renderer = new RaylibRenderer(options.Renderer, assets, Overlays, frameSize);
+        }
+        catch
+        {
+            CloseWindow();
+            throw;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Shows the open window at <paramref name="width"/>×<paramref name="height"/> and runs
+    /// <paramref name="engine"/> in it until it closes; the window stays open for <see cref="Dispose"/>.
+    /// </summary>
+    public void Run(Engine engine, int width, int height, Func<bool>? perFrame)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var opened = renderer ?? throw new InvalidOperationException("Open the window before running an engine in it.");
+        Show(Math.Max(1, width), Math.Max(1, height));
+        (engine.Services.Audio as RaylibAudioOutput)?.Open();
+        Attach(engine, opened);
+        try
+        {
             Loop(engine, perFrame);
         }
         finally
         {
             Detach(engine);
+        }
+    }
+
+    /// <summary>Unloads the renderer and closes the window; nothing happens when none is open.</summary>
+    public void Dispose()
+    {
+        if (renderer is null)
+            return;
+        try
+        {
+            renderer.Dispose();
+        }
+        finally
+        {
+            renderer = null;
             CloseWindow();
         }
-        return true;
     }
 
     private static void OpenWindow(WindowOptions options)
     {
         SetTraceLogLevel(TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow;
+        // Hidden until the engine is ready to draw, so a run that stops before its first frame never flashes a window.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.Msaa)
             flags |= ConfigFlags.Msaa4xHint;
         if (options.VSync)
@@ -78,6 +143,19 @@ public sealed class RaylibWindowHost
         SetTargetFPS(Math.Max(0, options.TargetFps));
     }
 
+    // The window opened before the settings were read; a different size is applied, centred as raylib places a new window.
+    private static void Show(int width, int height)
+    {
+        if (width != GetScreenWidth() || height != GetScreenHeight())
+        {
+            SetWindowSize(width, height);
+            var monitor = GetCurrentMonitor();
+            var corner = GetMonitorPosition(monitor);
+            SetWindowPosition((int)corner.X + ((GetMonitorWidth(monitor) - width) / 2), (int)corner.Y + ((GetMonitorHeight(monitor) - height) / 2));
+        }
+        ClearWindowState(ConfigFlags.HiddenWindow);
+    }
+
     private static void SetIcon(byte[] png)
     {
         var image = LoadImageFromMemory(".png", png);
@@ -90,22 +168,20 @@ public sealed class RaylibWindowHost
         UnloadImage(image);
     }
 
-    private void Attach(Engine engine, RaylibRenderer renderer)
+    private static void Attach(Engine engine, RaylibRenderer renderer)
     {
         var capture = new RaylibScreenCapture();
         renderer.Capture = capture;
-        Renderer = renderer;
         engine.Renderer = renderer;
         engine.ScreenCapture = capture;
         engine.InputSource = new RaylibInput();
     }
 
-    private void Detach(Engine engine)
+    private static void Detach(Engine engine)
     {
         engine.Renderer = null;
         engine.ScreenCapture = null;
         engine.InputSource = null;
-        Renderer = null;
     }
 
     private void Loop(Engine engine, Func<bool>? perFrame)
