@@ -46,6 +46,7 @@ public static class WindowRun
         ArgumentNullException.ThrowIfNull(session);
         ArgumentNullException.ThrowIfNull(options);
         var frames = new WindowFrames(session.Engine, runner, options, signals);
+        host.ShowPerformanceOverlay = session.Settings.Debug.Overlay;
         using (host)
             host.Run(session.Engine, session.Settings.Window.Width, session.Settings.Window.Height, frames.AfterFrame);
         GameLog.Write(FormattableString.Invariant($"[host] first frame drawn {host.FirstFrameMilliseconds:0} ms after the process started"));

@@ -27,6 +27,9 @@ public sealed class RaylibWindowHost : IDisposable
     /// <summary>The renderer of the open window; null when no window is open.</summary>
     public RaylibRenderer? Renderer => renderer;
 
+    /// <summary>Whether the performance overlay is shown when a run starts; F3 shows and hides it.</summary>
+    public bool ShowPerformanceOverlay { get; set; }
+
     /// <summary>Drawn over everything after the scene fader, in order; add to it before or during a run.</summary>
     public List<IOverlayDrawer> Overlays { get; } = [];
 
@@ -97,14 +100,17 @@ public sealed class RaylibWindowHost : IDisposable
         var opened = renderer ?? throw new InvalidOperationException("Open the window before running an engine in it.");
         Show(Math.Max(1, width), Math.Max(1, height));
         (engine.Services.Audio as RaylibAudioOutput)?.Open();
+        var overlay = new PerformanceOverlay(engine, opened) { Visible = ShowPerformanceOverlay };
+        Overlays.Add(overlay);
         Attach(engine, opened);
         try
         {
-            Loop(engine, perFrame);
+            Loop(engine, overlay, perFrame);
         }
         finally
         {
             Detach(engine);
+            Overlays.Remove(overlay);
         }
     }
 
@@ -184,12 +190,14 @@ public sealed class RaylibWindowHost : IDisposable
         engine.InputSource = null;
     }
 
-    private void Loop(Engine engine, Func<bool>? perFrame)
+    private void Loop(Engine engine, PerformanceOverlay overlay, Func<bool>? perFrame)
     {
         while (!WindowShouldClose())
         {
             engine.Display.Resize(GetScreenWidth(), GetScreenHeight());
+            var start = Stopwatch.GetTimestamp();
             engine.Step(GetFrameTime());
+            overlay.AfterFrame(Stopwatch.GetElapsedTime(start).TotalMicroseconds);
             if (double.IsNaN(FirstFrameMilliseconds))
                 FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             if (engine.QuitRequested || (perFrame is not null && !perFrame()))
