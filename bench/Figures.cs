@@ -3,7 +3,10 @@ namespace PaintDrop.Bench;
 /// <summary>The benchmark figures by name.</summary>
 internal static class Figures
 {
-    public static readonly string[] All = ["startup", "store", "game-level", "game-layout", "game-window", "main-menu", "mail-field", "backend_load", "fairness", "difficulty", "game-scaling"];
+    public static readonly string[] All = ["startup", "first-frame", "store", "game-level", "game-layout", "game-window", "main-menu", "mail-field", "backend_load", "fairness", "difficulty", "game-scaling"];
+
+    /// <summary>Whether the figure opens windows, so needs a display.</summary>
+    public static bool NeedsDisplay(string name) => name is "first-frame" or "game-window";
 
     public static void Run(string name)
     {
@@ -11,6 +14,9 @@ internal static class Figures
         {
             case "startup":
                 StartupFrameBench.Run();
+                break;
+            case "first-frame":
+                FirstFrameBench.Run();
                 break;
             case "store":
                 StoreCommitBench.Run();

@@ -17,12 +17,48 @@ internal static class GameLevelBench
     private const int Floors = 100;
     private const int WarmUpFrames = 240;
     private const int MaxFrames = 60 * 60 * 10;
+    private const int RoundFrames = 1800;
 
     public static void Run()
     {
         BenchGame.WarmUp();
         Idle();
         Played();
+        AgainstBareJitter();
+    }
+
+    /// <summary>
+    /// Rounds of play, each frame of the game timed beside one step of a bare Jitter2 world holding the
+    /// same bodies in the same state (copied untimed before the step): shots, breaks and all.
+    /// </summary>
+    private static void AgainstBareJitter()
+    {
+        var rounds = new AnchoredRounds("game_level100_played_frame", "bare_jitter_level100_step", "game_level100_frame_vs_bare_jitter_ratio", "us");
+        for (var round = 0; round < AnchoredRounds.Rounds; round++)
+        {
+            var engine = BenchGame.Load(Floors, 5 + round);
+            var player = AutoPlayer.Attach(engine);
+            using var bare = new BareJitterWorld();
+            var frames = new List<double>(RoundFrames);
+            var steps = new List<double>(RoundFrames);
+            for (var i = 0; i < WarmUpFrames + RoundFrames && player.Outcome == AutoPlayOutcome.Playing; i++)
+            {
+                player.Step();
+                var start = Stopwatch.GetTimestamp();
+                engine.Step(BenchGame.Frame);
+                var frame = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+                bare.CopyFrom(engine.Physics);
+                start = Stopwatch.GetTimestamp();
+                bare.Step();
+                var step = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+                if (i < WarmUpFrames)
+                    continue;
+                frames.Add(frame);
+                steps.Add(step);
+            }
+            rounds.Add(Median(frames), Median(steps));
+        }
+        rounds.Print();
     }
 
     private static void Played()

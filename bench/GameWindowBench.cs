@@ -24,9 +24,9 @@ internal static class GameWindowBench
 
     public static void Run()
     {
-        if (!RaylibWindowHost.DisplayAvailable())
+        if (!BenchDisplay.IsAvailable)
         {
-            Console.Error.WriteLine("game window figures skipped: no display (run under xvfb-run)");
+            BenchDisplay.ReportSkipped("game_window");
             return;
         }
         BenchGame.WarmUp();

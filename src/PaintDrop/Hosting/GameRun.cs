@@ -1,12 +1,13 @@
 using Foundry.Automation;
+using Foundry.Host;
 using Foundry.Log;
 
 namespace PaintDrop.Hosting;
 
 /// <summary>
-/// One run of the game from the command line: read the script, check for a display, open the session,
-/// load the first screen and hand the frames to the headless loop or the window. The session is closed
-/// however the run ends.
+/// One run of the game from the command line: read the script, check for a display, open the session
+/// (beside the window, which opens hidden meanwhile), load the first screen and hand the frames to the
+/// headless loop or the window. The session and the window are closed however the run ends.
 /// </summary>
 public sealed class GameRun(RunOptions options, TextWriter output, TextWriter error)
 {
@@ -48,13 +49,28 @@ public sealed class GameRun(RunOptions options, TextWriter output, TextWriter er
         if (options.RecordPath is not null && recorder is null)
             return ExitCodes.Failure;
         using var signals = new ShutdownSignals();
-        using var session = GameSession.Open(options, folder, ClockSource(recorder, replay));
+        var clock = ClockSource(recorder, replay);
+        if (options.Headless)
+        {
+            using var headless = GameSession.Open(options, folder, clock);
+            return Start(headless, null, folderLock, lines, startMark, signals, recorder, replay);
+        }
+        // The window opens while the session opens on a worker: the two are the slowest parts of starting.
+        var opening = GameSession.StartOpening(options, folder, clock);
+        using var window = WindowRun.Open(opening);
+        using var session = opening.GetAwaiter().GetResult();
+        session.Engine.MakeCurrent();
+        return window is null ? ExitCodes.NoDisplay : Start(session, window, folderLock, lines, startMark, signals, recorder, replay);
+    }
+
+    private int Start(GameSession session, RaylibWindowHost? window, DataFolderLock folderLock, IReadOnlyList<ScriptLine>? lines, int startMark, ShutdownSignals signals, RunRecorder? recorder, RunReplay? replay)
+    {
         if (folderLock.Problem.Length > 0)
             GameLog.Write($"[host] the data folder cannot be locked ({folderLock.Problem}); another game on it would not be noticed");
         var runner = lines is null ? null : PrepareScript(session, lines, startMark);
         if (lines is not null && runner is null)
             return ExitCodes.Failure;
-        return Play(session, runner, signals, recorder, replay);
+        return Play(session, window, runner, signals, recorder, replay);
     }
 
     /// <summary>A recorded run's clock reads the time once a frame; a replay's reads the recorded times.</summary>
@@ -67,7 +83,7 @@ public sealed class GameRun(RunOptions options, TextWriter output, TextWriter er
         return null;
     }
 
-    private int Play(GameSession session, ScriptRunner? runner, ShutdownSignals signals, RunRecorder? recorder, RunReplay? replay)
+    private int Play(GameSession session, RaylibWindowHost? window, ScriptRunner? runner, ShutdownSignals signals, RunRecorder? recorder, RunReplay? replay)
     {
         var screen = options.Screen ?? GameScreens.Startup;
         if (!session.Engine.Screens.Contains(screen))
@@ -81,8 +97,8 @@ public sealed class GameRun(RunOptions options, TextWriter output, TextWriter er
         {
             session.Engine.LoadScreenNow(screen);
             if (replay is not null)
-                return options.Headless ? ReplayHeadless(session, replay.Source, signals) : WindowRun.Replay(session, replay.Source, options, signals);
-            return options.Headless ? RunHeadless(session, runner, signals) : WindowRun.Run(session, runner, options, signals, recorder?.Source);
+                return window is null ? ReplayHeadless(session, replay.Source, signals) : WindowRun.Replay(window, session, replay.Source, options, signals);
+            return window is null ? RunHeadless(session, runner, signals) : WindowRun.Run(window, session, runner, options, signals, recorder?.Source);
         }
         catch (Exception e)
         {

@@ -24,7 +24,7 @@ public sealed class GameSession : IDisposable
     private const string LogFilePrefix = "paintdrop-";
 
     /// <summary>The portrait frame every screen of the game is laid out in, in canvas units.</summary>
-    private static readonly Vector2 CanvasSize = new(1080, 1920);
+    public static readonly Vector2 CanvasSize = new(1080, 1920);
     private static readonly TimeSpan SavePatience = TimeSpan.FromSeconds(30);
     private bool disposed;
 
@@ -50,15 +50,24 @@ public sealed class GameSession : IDisposable
     /// </summary>
     public static GameSession Open(RunOptions options, DataFolder folder, Func<DateTime>? systemTime = null) => Open(options, folder, GameScreens.RegisterAll, systemTime);
 
+    /// <summary>
+    /// <see cref="Open(RunOptions, DataFolder, Func{DateTime}?)"/> on a worker, so the window can open meanwhile;
+    /// the engine it builds is used on the caller's thread once the task is done.
+    /// </summary>
+    public static Task<GameSession> StartOpening(RunOptions options, DataFolder folder, Func<DateTime>? systemTime = null) =>
+        Task.Factory.StartNew(() => Open(options, folder, systemTime), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
     /// <summary>Opens a session whose screens <paramref name="registerScreens"/> registers; a failure closes what was opened and stops the log.</summary>
     internal static GameSession Open(RunOptions options, DataFolder folder, Action<Engine, GameSettings> registerScreens, Func<DateTime>? systemTime = null)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(folder);
+        // The settings are read while the log's outputs start; they log nothing until both are done.
+        var reading = Task.Run(() => SettingsLoader.Load(SettingsSources.ForProgram(options.SettingTokens)));
         var usable = StartLog(folder);
         try
         {
-            var settings = LoadSettings(options);
+            var settings = ApplySettings(reading.GetAwaiter().GetResult());
             var services = OpenServices(options, settings, folder, usable, systemTime);
             GameLog.Write($"{Tag} data folder {folder.Root}; seed {services.Seed}");
             return Build(folder, settings, services, registerScreens);
@@ -160,9 +169,8 @@ public sealed class GameSession : IDisposable
         return false;
     }
 
-    private static GameSettings LoadSettings(RunOptions options)
+    private static GameSettings ApplySettings(SettingsLoadResult loaded)
     {
-        var loaded = SettingsLoader.Load(SettingsSources.ForProgram(options.SettingTokens));
         GameLog.AddSecret(loaded.Settings.Backend.RestKey);
         foreach (var problem in loaded.Problems)
             GameLog.Write(problem);

@@ -3,6 +3,7 @@ using Foundry.Host;
 using Foundry.Log;
 using Foundry.Render;
 using Foundry.Runtime;
+using PaintDrop.Shared;
 
 namespace PaintDrop.Hosting;
 
@@ -20,46 +21,83 @@ public static class WindowRun
 
     public static bool IsDisplayAvailable() => RaylibWindowHost.DisplayAvailable();
 
-    /// <summary>Plays in the window; <paramref name="input"/> (a recording) takes the place of the window's devices when given.</summary>
-    public static int Run(GameSession session, ScriptRunner? runner, RunOptions options, ShutdownSignals signals, IInputSource? input = null)
+    /// <summary>
+    /// Opens the window, hidden and at the default size, while <paramref name="opening"/> opens the session;
+    /// null when no display can be opened. A window that fails to open closes the session once it is open.
+    /// </summary>
+    public static RaylibWindowHost? Open(Task<GameSession> opening)
     {
+        ArgumentNullException.ThrowIfNull(opening);
+        var host = new RaylibWindowHost();
+        try
+        {
+            return host.Open(Options(new WindowSettings()), GameSession.CanvasSize) ? host : null;
+        }
+        catch
+        {
+            CloseWhenOpened(opening);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Shows the open window at the size of the settings and plays until the run ends; the window is closed
+    /// after. <paramref name="input"/> (a recording) takes the place of the window's devices when given.
+    /// </summary>
+    public static int Run(RaylibWindowHost host, GameSession session, ScriptRunner? runner, RunOptions options, ShutdownSignals signals, IInputSource? input = null)
+    {
+        ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(session);
         ArgumentNullException.ThrowIfNull(options);
-        var window = Options(session.Settings.Window.Width, session.Settings.Window.Height, input, null);
-        return Run(session, window, new WindowFrames(session.Engine, runner, options, signals), runner, signals);
+        var frames = new WindowFrames(session.Engine, runner, options, signals);
+        var size = session.Settings.Window;
+        return Play(host, session, frames, size.Width, size.Height, input, null, runner, signals);
     }
 
     /// <summary>Plays a recording back at real speed in a window of the recorded size, stepping the recorded frame times.</summary>
-    public static int Replay(GameSession session, ReplayInputSource replay, RunOptions options, ShutdownSignals signals)
+    public static int Replay(RaylibWindowHost host, GameSession session, ReplayInputSource replay, RunOptions options, ShutdownSignals signals)
     {
+        ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(session);
         ArgumentNullException.ThrowIfNull(replay);
         var first = replay.Frames.Count > 0 ? replay.Frames[0] : null;
-        var window = Options(first?.Width ?? session.Settings.Window.Width, first?.Height ?? session.Settings.Window.Height, replay, replay.NextFrameSeconds);
-        return Run(session, window, new WindowFrames(session.Engine, null, options, signals) { Replay = replay }, null, signals);
+        var frames = new WindowFrames(session.Engine, null, options, signals) { Replay = replay };
+        var width = first?.Width ?? session.Settings.Window.Width;
+        var height = first?.Height ?? session.Settings.Window.Height;
+        return Play(host, session, frames, width, height, replay, replay.NextFrameSeconds, null, signals);
     }
 
-    private static WindowOptions Options(int width, int height, IInputSource? input, Func<float>? frameSeconds)
+    private static int Play(RaylibWindowHost host, GameSession session, WindowFrames frames, int width, int height, IInputSource? input, Func<float>? frameSeconds, ScriptRunner? runner, ShutdownSignals signals)
+    {
+        host.ShowPerformanceOverlay = session.Settings.Debug.Overlay;
+        using (host)
+            host.Run(session.Engine, width, height, frames.AfterFrame, input, frameSeconds);
+        GameLog.Write(FormattableString.Invariant($"[host] first frame drawn {host.FirstFrameMilliseconds:0} ms after the process started"));
+        return GameRun.Outcome(session, runner, signals);
+    }
+
+    private static WindowOptions Options(WindowSettings size)
     {
         var assets = AssetFiles.ForThisProgram();
         return new WindowOptions
         {
-            Width = width,
-            Height = height,
+            Width = size.Width,
+            Height = size.Height,
             Title = Title,
             IconPng = AssetFiles.ReadCarried(Icon),
             Renderer = new RendererOptions { RegularFontPath = assets.Locate(RegularFont), BoldFontPath = assets.Locate(BoldFont) },
-            InputSource = input,
-            FrameSeconds = frameSeconds,
         };
     }
 
-    private static int Run(GameSession session, WindowOptions window, WindowFrames frames, ScriptRunner? runner, ShutdownSignals signals)
+    private static void CloseWhenOpened(Task<GameSession> opening)
     {
-        var host = new RaylibWindowHost();
-        if (!host.Run(session.Engine, window, frames.AfterFrame))
-            return ExitCodes.NoDisplay;
-        GameLog.Write(FormattableString.Invariant($"[host] first frame drawn {host.FirstFrameMilliseconds:0} ms after the process started"));
-        return GameRun.Outcome(session, runner, signals);
+        try
+        {
+            opening.GetAwaiter().GetResult().Dispose();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            GameLog.Write($"[host] the session did not open either: {e.Message}");
+        }
     }
 }

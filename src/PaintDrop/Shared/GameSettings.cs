@@ -23,6 +23,8 @@ public sealed class GameSettings
 
     public WindowSettings Window { get; set; } = new();
 
+    public DebugSettings Debug { get; set; } = new();
+
     /// <summary>Master volume from 0 to 1.</summary>
     public float Volume { get; set; } = 0.8f;
 }

@@ -8,7 +8,7 @@ namespace Foundry.Audio;
 /// <summary>
 /// Plays clips on the sound device through raylib. Each clip becomes a sound once (the samples are
 /// copied) with a few aliases, so the same clip can overlap itself; volume and pitch are set per play.
-/// Without a sound device every call is a silent no-op.
+/// Made on any thread; the device opens in <see cref="Open"/>. Without a sound device every call is a silent no-op.
 /// </summary>
 public sealed class RaylibAudioOutput : IAudioOutput
 {
@@ -18,9 +18,18 @@ public sealed class RaylibAudioOutput : IAudioOutput
     private readonly Dictionary<AudioClip, ClipVoices> voices = [];
     private bool disposed;
 
-    /// <summary>Opens the default sound device; a machine without one is logged and stays silent.</summary>
-    public RaylibAudioOutput()
+    private bool opened;
+
+    /// <summary>
+    /// Opens the default sound device, once, on the thread that opened the window (the window host calls
+    /// it); a machine without one is logged and stays silent. Until then every play is a silent no-op.
+    /// </summary>
+    public void Open()
     {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        if (opened)
+            return;
+        opened = true;
         InitAudioDevice();
         IsReady = IsAudioDeviceReady();
         if (!IsReady)
@@ -28,7 +37,7 @@ public sealed class RaylibAudioOutput : IAudioOutput
     }
 
     /// <summary>Whether a sound device was opened.</summary>
-    public bool IsReady { get; }
+    public bool IsReady { get; private set; }
 
     public void Play(AudioClip clip, float volume, float pitch)
     {

@@ -129,6 +129,9 @@ public sealed class PhysicsWorld : IPhysicsStage
         return CastThroughCandidates(origin, direction, maxDistance, layerMask, out hit);
     }
 
+    /// <summary>Bodies the solver moves now: awake, not static and not asleep.</summary>
+    public int AwakeBodyCount => world?.RigidBodies.ActiveCount ?? 0;
+
     /// <summary>Runs the fixed steps that <paramref name="deltaTime"/> seconds add to the accumulator.</summary>
     public void Step(float deltaTime)
     {

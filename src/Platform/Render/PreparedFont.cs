@@ -50,6 +50,20 @@ internal sealed unsafe class PreparedFont
         return prepared;
     }
 
+    /// <summary>
+    /// Raylib sizes the atlas square with room to spare and packs glyphs from the top: the empty rows
+    /// below the last glyph are cut, so they are neither mipmapped nor uploaded.
+    /// </summary>
+    private static void CropToUsedRows(ref RlImage atlas, Rectangle* recs, int count)
+    {
+        var used = 0f;
+        for (var i = 0; i < count; i++)
+            used = MathF.Max(used, recs[i].Y + recs[i].Height + Padding);
+        var height = Math.Min(atlas.Height, (int)MathF.Ceiling(used));
+        if (height > 0 && height < atlas.Height)
+            ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, height));
+    }
+
     private void Rasterize(byte[] data, int[] codepoints, int baseSize)
     {
         GlyphInfo* glyphs;
@@ -63,6 +77,7 @@ internal sealed unsafe class PreparedFont
         }
         Rectangle* recs = null;
         var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, baseSize, Padding, 0);
+        CropToUsedRows(ref atlas, recs, codepoints.Length);
         Mipmaps.Build(ref atlas);
         Glyphs = glyphs;
         Recs = recs;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Foundry.Fader;
 using Foundry.Runtime;
@@ -55,6 +56,12 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Drawn over everything after the fader, in the order added (the ad package adds its own).</summary>
     public List<IOverlayDrawer> Overlays { get; }
 
+    /// <summary>Time the last frame took to issue its drawing, up to presenting it.</summary>
+    public double LastDrawMicroseconds { get; private set; }
+
+    /// <summary>Time the last frame spent presenting: the buffer swap and the wait for the frame rate.</summary>
+    public double LastPresentMicroseconds { get; private set; }
+
     /// <summary>Takes up screenshot requests at the end of each frame; set by the window host.</summary>
     public IFrameReader? Capture { get; set; }
 
@@ -62,6 +69,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     {
         ArgumentNullException.ThrowIfNull(engine);
         ObjectDisposedException.ThrowIf(disposed, this);
+        var start = Stopwatch.GetTimestamp();
         BeginTextureMode(frame.Target);
         scene.Draw(engine, frame.Target.Texture.Width, frame.Target.Texture.Height);
         canvases.DrawAll(engine);
@@ -73,7 +81,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         ClearBackground(barColor);
         Present(new Vector2(GetScreenWidth(), GetScreenHeight()));
         Capture?.TakePending();
+        var drawn = Stopwatch.GetTimestamp();
         EndDrawing();
+        LastDrawMicroseconds = Stopwatch.GetElapsedTime(start, drawn).TotalMicroseconds;
+        LastPresentMicroseconds = Stopwatch.GetElapsedTime(drawn).TotalMicroseconds;
     }
 
     public void Dispose()

@@ -108,6 +108,9 @@ public sealed partial class Engine : ISceneHost
         Renderer?.Draw(this);
     }
 
+    /// <summary>Makes this the engine of the calling thread, for an engine built on another thread and run on this one.</summary>
+    public void MakeCurrent() => Current = this;
+
     /// <summary>Asks for <paramref name="sceneName"/> to replace the current screen at the end of this frame.</summary>
     public void LoadScreen(string sceneName)
     {

@@ -29,6 +29,25 @@ public class GameSessionTests
     }
 
     [Fact]
+    public async Task ASessionOpenedOnAWorkerLoadsAndStepsOnTheThreadThatTakesIt()
+    {
+        using var folder = new TempFolder();
+
+        using var session = await GameSession.StartOpening(Headless, new DataFolder(folder.Path));
+        var current = await Task.Run(() =>
+        {
+            session.Engine.MakeCurrent();
+            session.Engine.LoadScreenNow(GameScreens.Startup);
+            for (var i = 0; i < 3; i++)
+                session.Engine.Step(1f / 60f);
+            return Engine.Current;
+        });
+
+        Assert.Same(session.Engine, current);
+        Assert.Equal(GameScreens.Startup, session.Engine.ActiveScreen);
+    }
+
+    [Fact]
     public void DisposingTheSessionSavesAndClosesTheStore()
     {
         using var folder = new TempFolder();

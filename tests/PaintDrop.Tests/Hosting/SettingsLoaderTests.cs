@@ -93,6 +93,30 @@ public class SettingsLoaderTests
         Assert.Equal(expected, package.RewardedVideoAdvertisers.Select(a => a.NetworkName));
     }
 
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("--Debug:Overlay=true", true)]
+    [InlineData("--Debug:Overlay=True", true)]
+    [InlineData("--Debug:Overlay=false", false)]
+    public void ThePerformanceOverlayIsOffUnlessTheSettingTurnsItOn(string? token, bool shown)
+    {
+        var loaded = SettingsLoader.Load(new SettingsSources(null, prefix, token is null ? [] : [token]));
+
+        Assert.Empty(loaded.Problems);
+        Assert.Equal(shown, loaded.Settings.Debug.Overlay);
+    }
+
+    [Fact]
+    public void AnOverlaySettingThatIsNoBooleanIsNamedAndLeavesTheOverlayOff()
+    {
+        var loaded = SettingsLoader.Load(new SettingsSources(null, prefix, ["--Debug:Overlay=yes please", "--Volume=0.5"]));
+
+        var problem = Assert.Single(loaded.Problems);
+        Assert.Contains("Debug:Overlay = \"yes please\"", problem, StringComparison.Ordinal);
+        Assert.False(loaded.Settings.Debug.Overlay);
+        Assert.Equal(0.5f, loaded.Settings.Volume);
+    }
+
     [Fact]
     public void TheCommandLineBeatsTheEnvironmentWhichBeatsTheFile()
     {

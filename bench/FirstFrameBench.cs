@@ -1,0 +1,71 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace PaintDrop.Bench;
+
+/// <summary>
+/// Start to first drawn frame of the game as built (its own "[host] first frame drawn" line, a fresh data
+/// folder each time), beside a bare raylib program that opens a window and draws one frame through a
+/// 1080×1920 target; both are child processes, run in turn each round after one unmeasured pair.
+/// </summary>
+internal static class FirstFrameBench
+{
+    private const string GameMarker = "[host] first frame drawn ";
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
+    public static void Run()
+    {
+        if (!BenchDisplay.IsAvailable)
+        {
+            BenchDisplay.ReportSkipped("startup_first_frame");
+            return;
+        }
+        var rounds = new AnchoredRounds("startup_first_frame", "bare_raylib_first_frame", "startup_first_frame_vs_bare_raylib_ratio", "ms");
+        Round();
+        for (var i = 0; i < AnchoredRounds.Rounds; i++)
+        {
+            if (Round() is { } pair)
+                rounds.Add(pair.Game, pair.Bare);
+        }
+        rounds.Print();
+    }
+
+    private static (double Game, double Bare)? Round()
+    {
+        var folder = Measure.TempFolder();
+        try
+        {
+            var game = FirstFrame(BenchDisplay.Program("PaintDrop"), ["--frames", "1", "--data-dir", folder], GameMarker);
+            var bare = FirstFrame(BenchDisplay.Program("PaintDrop.Bench"), [BareRaylibFrame.Argument], BareRaylibFrame.Marker);
+            return game is { } g && bare is { } b ? (g, b) : null;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>The milliseconds a child prints after <paramref name="marker"/>; null (said on stderr) when it prints none.</summary>
+    private static double? FirstFrame(string program, string[] arguments, string marker)
+    {
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
+        using var child = Process.Start(start)!;
+        var errors = child.StandardError.ReadToEndAsync();
+        var output = child.StandardOutput.ReadToEnd();
+        if (!child.WaitForExit(Patience))
+            child.Kill(entireProcessTree: true);
+        foreach (var line in output.Split('\n'))
+        {
+            var at = line.IndexOf(marker, StringComparison.Ordinal);
+            if (at < 0)
+                continue;
+            var number = line[(at + marker.Length)..].Split(' ')[0];
+            if (double.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out var milliseconds))
+                return milliseconds;
+        }
+        Console.Error.WriteLine($"{Path.GetFileName(program)} printed no first frame (exit code {child.ExitCode}): {errors.Result.Trim()}");
+        return null;
+    }
+}
