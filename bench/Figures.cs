@@ -3,7 +3,7 @@ namespace PaintDrop.Bench;
 /// <summary>The benchmark figures by name.</summary>
 internal static class Figures
 {
-    public static readonly string[] All = ["startup", "store", "game-level", "game-layout", "game-window", "main-menu", "mail-field", "backend_load"];
+    public static readonly string[] All = ["startup", "store", "game-level", "game-layout", "game-window", "main-menu", "mail-field", "backend_load", "alloc-events"];
 
     public static void Run(string name)
     {
@@ -32,6 +32,9 @@ internal static class Figures
                 break;
             case "backend_load":
                 BackendLoadBench.Run();
+                break;
+            case "alloc-events":
+                EventAllocationBench.Run();
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(name), name, "not a figure of " + string.Join(", ", All));
