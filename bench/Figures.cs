@@ -3,7 +3,7 @@ namespace PaintDrop.Bench;
 /// <summary>The benchmark figures by name.</summary>
 internal static class Figures
 {
-    public static readonly string[] All = ["startup", "first-frame", "store", "game-level", "game-layout", "game-window", "main-menu", "mail-field", "backend_load", "fairness", "difficulty", "game-scaling"];
+    public static readonly string[] All = ["startup", "first-frame", "store", "game-level", "game-layout", "game-window", "main-menu", "mail-field", "backend_load", "fairness", "difficulty", "game-scaling", "alloc-events"];
 
     /// <summary>Whether the figure opens windows, so needs a display.</summary>
     public static bool NeedsDisplay(string name) => name is "first-frame" or "game-window";
@@ -47,6 +47,9 @@ internal static class Figures
                 break;
             case "game-scaling":
                 GameScalingBench.Run();
+                break;
+            case "alloc-events":
+                EventAllocationBench.Run();
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(name), name, "not a figure of " + string.Join(", ", All));

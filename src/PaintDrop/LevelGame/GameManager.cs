@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Foundry.Audio;
 using Foundry.Runtime;
@@ -147,7 +146,7 @@ public sealed class GameManager : Behaviour, IShopHost
     {
         scoreAnim?.SetTrigger("Effect");
         yield return ScoreEffectWait;
-        var text = score == 0 ? "" : score.ToString(CultureInfo.InvariantCulture);
+        var text = ScoreTexts.Of(score);
         for (var i = 0; i < scoreTexts.Count; i++)
             scoreTexts[i].Text = text;
     }

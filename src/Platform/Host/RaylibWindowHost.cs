@@ -11,7 +11,7 @@ namespace Foundry.Host;
 
 /// <summary>
 /// Runs an engine in a native window. <see cref="Open"/> opens the window hidden and sets up the renderer,
-/// so a caller can build its engine on another thread meanwhile; <see cref="Run(Engine, int, int, Func{bool}?)"/>
+/// so a caller can build its engine on another thread meanwhile; <see cref="Run(Engine, int, int, Func{bool}?, IInputSource?, Func{float}?)"/>
 /// shows the window, wires the window's input, renderer, sound device and screenshots into the engine and
 /// steps it once per frame until the window closes, the game asks to quit or the per-frame callback says
 /// stop. <see cref="Dispose"/> unloads the renderer and closes the window. Every call is made on the

@@ -30,9 +30,18 @@ public sealed class ParticleBurst : Behaviour
     private Particle[] particles = [];
     private Quaternion[] rotations = [];
     private int alive;
+    private int count = 24;
 
-    /// <summary>Particles per <see cref="Emit()"/>.</summary>
-    public int Count { get; set; } = 24;
+    /// <summary>Particles per <see cref="Emit()"/>; setting it makes room for one burst at once, so the first emit allocates nothing.</summary>
+    public int Count
+    {
+        get => count;
+        set
+        {
+            count = value;
+            EnsureExactly(Math.Clamp(value, 0, MaxParticles));
+        }
+    }
 
     /// <summary>Initial speed range in units per second.</summary>
     public float SpeedMin { get; set; } = 2f;
@@ -141,6 +150,14 @@ public sealed class ParticleBurst : Behaviour
         alive--;
         particles[index] = particles[alive];
         rotations[index] = rotations[alive];
+    }
+
+    private void EnsureExactly(int wanted)
+    {
+        if (particles.Length >= wanted)
+            return;
+        Array.Resize(ref particles, wanted);
+        Array.Resize(ref rotations, wanted);
     }
 
     private void EnsureCapacity(int wanted)

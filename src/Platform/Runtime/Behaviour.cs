@@ -22,8 +22,8 @@ public abstract class Behaviour : Component
     /// <summary>Stops <paramref name="routine"/> when it is one of this component's; null or another's is left alone.</summary>
     public void StopRoutine(Routine? routine)
     {
-        if (routine is not null && routine.Owner == this)
-            routine.Stop();
+        if (routine is { } handle && handle.Owner == this)
+            handle.Stop();
     }
 
     public void StopAllRoutines() => Engine.Routines.StopAll(this);

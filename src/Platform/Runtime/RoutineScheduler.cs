@@ -3,34 +3,35 @@ using Foundry.Scene;
 
 namespace Foundry.Runtime;
 
-/// <summary>Runs every routine of the engine once per frame, in the order they were started.</summary>
+/// <summary>
+/// Runs every routine of the engine once per frame, in the order they were started. The state of an
+/// ended routine is kept and reused for the next one started, so starting a routine allocates nothing
+/// beyond its iterator.
+/// </summary>
 public sealed class RoutineScheduler
 {
-    private readonly List<Routine> running = [];
-    private readonly List<Routine> started = [];
+    private readonly List<RoutineRun> running = [];
+    private readonly List<RoutineRun> started = [];
+    private readonly Stack<RoutineRun> spare = new();
 
     public int Count => running.Count + started.Count;
 
     internal Routine Start(Component owner, IEnumerator steps, long frame)
     {
-        var routine = new Routine(owner, steps, frame);
-        if (routine.Advance())
-            started.Add(routine);
-        return routine;
+        var run = spare.Count > 0 ? spare.Pop() : new RoutineRun();
+        run.Begin(owner, steps, frame);
+        var handle = new Routine(run);
+        if (run.Advance())
+            started.Add(run);
+        else
+            Recycle(run);
+        return handle;
     }
 
     internal void StopAll(Component owner)
     {
-        foreach (var routine in running)
-        {
-            if (routine.Owner == owner)
-                routine.Stop();
-        }
-        foreach (var routine in started)
-        {
-            if (routine.Owner == owner)
-                routine.Stop();
-        }
+        StopAll(running, owner);
+        StopAll(started, owner);
     }
 
     /// <summary>Steps every routine started before this frame; one started this frame already ran its first step.</summary>
@@ -48,15 +49,39 @@ public sealed class RoutineScheduler
         var count = running.Count;
         for (var i = 0; i < count; i++)
         {
-            if (!running[i].Step(deltaTime))
-                running[i] = null!;
+            if (running[i].Step(deltaTime))
+                continue;
+            Recycle(running[i]);
+            running[i] = null!;
         }
         running.RemoveAll(static r => r is null);
     }
 
     internal void Clear()
     {
-        running.Clear();
-        started.Clear();
+        RecycleAll(running);
+        RecycleAll(started);
+    }
+
+    private static void StopAll(List<RoutineRun> runs, Component owner)
+    {
+        for (var i = 0; i < runs.Count; i++)
+        {
+            if (runs[i].Owner == owner)
+                runs[i].Stop();
+        }
+    }
+
+    private void RecycleAll(List<RoutineRun> runs)
+    {
+        for (var i = 0; i < runs.Count; i++)
+            Recycle(runs[i]);
+        runs.Clear();
+    }
+
+    private void Recycle(RoutineRun run)
+    {
+        run.Recycle();
+        spare.Push(run);
     }
 }

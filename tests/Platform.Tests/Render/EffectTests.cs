@@ -60,6 +60,26 @@ public class EffectTests
         Assert.Equal(ParticleBurst.MaxParticles, burst.ParticleCount);
     }
 
+    [Theory]
+    [InlineData(7, 3)]
+    [InlineData(1, 40)]
+    [InlineData(ParticleBurst.MaxParticles, 2)]
+    [InlineData(-5, 1)]
+    public void BurstsSizedForTheirCountStillHoldEveryLaterEmitUpToTheLimit(int count, int emits)
+    {
+        var engine = TestEngine.Create();
+        var burst = engine.CreateObject("burst").AddComponent<ParticleBurst>();
+        burst.Count = count;
+        var each = Math.Max(count, 0) + 2;
+
+        for (var i = 0; i < emits; i++)
+            burst.Emit(each);
+
+        Assert.Equal(Math.Min(each * emits, ParticleBurst.MaxParticles), burst.ParticleCount);
+        for (var i = 0; i < burst.ParticleCount; i++)
+            Assert.True(burst.GetParticle(i).Lifetime > 0);
+    }
+
     [Fact]
     public void TrailRecordsItsObjectsPathNewestFirstSkippingTinyMoves()
     {

@@ -141,4 +141,73 @@ public class RoutineTests
                 yield return null;
         }
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHandleOfAnEndedRoutineNeverReachesTheRoutineStartedAfterIt(bool endedAtOnce)
+    {
+        var engine = TestEngine.Create();
+        var owner = engine.CreateObject("o").AddComponent<Owner>();
+        var ended = owner.StartRoutine(endedAtOnce ? Empty() : OneFrame());
+        engine.Run(2);
+        var steps = 0;
+
+        var next = owner.StartRoutine(Counting());
+        Assert.False(ended.IsRunning);
+        Assert.Null(ended.Owner);
+        owner.StopRoutine(ended);
+        ended.Stop();
+        engine.Run(3);
+
+        Assert.True(next.IsRunning);
+        Assert.Same(owner, next.Owner);
+        Assert.Equal(4, steps);
+
+        IEnumerator Counting()
+        {
+            while (true)
+            {
+                steps++;
+                yield return null;
+            }
+        }
+
+        static IEnumerator OneFrame()
+        {
+            yield return null;
+        }
+
+        static IEnumerator Empty()
+        {
+            yield break;
+        }
+    }
+
+    [Fact]
+    public void AStoppedRoutineKeepsItsOwnHandleEndedWhileItsStateServesAnother()
+    {
+        var engine = TestEngine.Create();
+        var owner = engine.CreateObject("o").AddComponent<Owner>();
+        var log = new List<string>();
+        var first = owner.StartRoutine(Logging("first"));
+        owner.StopRoutine(first);
+        engine.Run(1);
+
+        var second = owner.StartRoutine(Logging("second"));
+        engine.Run(2);
+
+        Assert.False(first.IsRunning);
+        Assert.True(second.IsRunning);
+        Assert.Equal(["first", "second", "second", "second"], log);
+
+        IEnumerator Logging(string name)
+        {
+            while (true)
+            {
+                log.Add(name);
+                yield return null;
+            }
+        }
+    }
 }
