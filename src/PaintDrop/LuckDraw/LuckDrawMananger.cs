@@ -47,6 +47,9 @@ public sealed class LuckDrawMananger : FeaturePanel
 
     public Label? text_SpineTips;
 
+    /// <summary>Names the prize over the wheel when a spin stops.</summary>
+    public PrizeToast? toast_Prize;
+
     /// <summary>True while a spin runs.</summary>
     public bool Running { get; private set; }
 
@@ -316,6 +319,7 @@ public sealed class LuckDrawMananger : FeaturePanel
     {
         GameLog.Write(RewardLine);
         var cell = drawItems_All[drawItem_NowIndex];
+        toast_Prize?.Show(PrizeLabel.Gain(cell.kind, cell.reward_Value));
         GameLog.Write(RewardKindLine + cell.kind + RewardValueLine + cell.reward_Value.ToString(CultureInfo.InvariantCulture));
         var hub = Engine.FindFirst<IRewardWallet>();
         if (hub is null)

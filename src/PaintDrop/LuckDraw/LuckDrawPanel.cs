@@ -39,6 +39,7 @@ public static class LuckDrawPanel
 
     private static readonly TextStyle TipsStyle = new(36, UiPalette.OnDark, true, TextAlign.Center, true, UiPalette.TitleOutline);
     private static readonly TextStyle CellStyle = new(40, UiPalette.Ink, true, TextAlign.Center, false);
+    private static readonly TextStyle ToastStyle = new(64, UiPalette.OnDark, true, TextAlign.Center, false, UiPalette.TitleOutline);
     private static readonly TextStyle SpinStyle = new(120, UiPalette.OnDark, true, TextAlign.Center, false, UiPalette.TitleOutline);
 
     /// <summary>Ring order, clockwise from the top-left corner of a 4×4 grid: (column, row).</summary>
@@ -73,6 +74,7 @@ public static class LuckDrawPanel
         manager.drawItems_Targets = Targets(manager.drawItems_All);
         manager.button_GO = SpinButton(engine, board);
         manager.text_SpineTips = UiFactory.Label(engine, board, "text_SpineTips", "", TipsStyle, new Vector2(0, 92), new Vector2(370, 130));
+        manager.toast_Prize = Toast(engine, board);
         manager.button_Close = CloseButton(engine, menu);
         return manager;
     }
@@ -224,6 +226,19 @@ public static class LuckDrawPanel
         image.Shadow = true;
         UiFactory.Label(engine, obj, "Text", "SPIN", SpinStyle, new Vector2(0, -62), new Vector2(size, 140));
         return obj.AddComponent<Button>();
+    }
+
+    /// <summary>The prize note, a dark pill over the spin button, inside the ring of cells, built after the cells and the button so it draws on top.</summary>
+    private static PrizeToast Toast(Engine engine, SceneObject board)
+    {
+        var pill = UiFactory.Icon(engine, board, "toast_Prize", Picture.Rounded("luckdraw_toast", 64), Color.Black.WithAlpha(0.72f), Vector2.Zero, new Vector2(460, 140));
+        pill.RaycastTarget = false;
+        var toast = pill.Object.AddComponent<PrizeToast>();
+        toast.group = pill.Object.AddComponent<CanvasGroup>();
+        toast.group.BlocksPointer = false;
+        toast.text_Prize = UiFactory.Label(engine, pill.Object, "text_Prize", "", ToastStyle, Vector2.Zero, new Vector2(440, 120));
+        pill.Object.SetActive(false);
+        return toast;
     }
 
     private static Button CloseButton(Engine engine, SceneObject menu)

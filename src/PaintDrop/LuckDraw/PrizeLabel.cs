@@ -13,6 +13,14 @@ public static class PrizeLabel
         _ => "",
     };
 
+    /// <summary>The prize as the player gains it, in the unit of the balance it joins: "+800 P", "+0.5 USD"; empty for a kind the wheel does not pay.</summary>
+    public static string Gain(LuckDrawKind kind, double value) => kind switch
+    {
+        LuckDrawKind.P => "+" + value.ToString(CultureInfo.InvariantCulture) + " P",
+        LuckDrawKind.M => "+" + PlainDecimal(value) + " USD",
+        _ => "",
+    };
+
     /// <summary>The default text of <paramref name="value"/> read back as a decimal, so small amounts never show in exponent form.</summary>
     private static string PlainDecimal(double value)
     {
