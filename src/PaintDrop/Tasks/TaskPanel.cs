@@ -21,8 +21,10 @@ public static class TaskPanel
     public const float RowsTop = 400;
     public const float StripTop = 70;
     public const float StripHeight = 230;
-    public const float TipWidth = 250;
-    public const float TipGap = 20;
+    // Three and a half cards show at once: the half card and the arrow say the strip scrolls.
+    public const float TipWidth = 232;
+    public const float TipGap = 18;
+    public const float ArrowSize = 64;
 
     /// <summary>The configured list: every task name the menu's features report to, its target and its reward in BTC.</summary>
     public static readonly (string Name, int Target, float Reward)[] Tasks =
@@ -45,6 +47,7 @@ public static class TaskPanel
     private static readonly TextStyle SectionTitle = new(40, UiPalette.Ink, true, TextAlign.Left, false);
     private static readonly TextStyle TipTitle = new(36, UiPalette.OnDark, true, TextAlign.Center, false);
     private static readonly TextStyle TipCaption = new(26, UiPalette.OnDark, false, TextAlign.Center, true);
+    private static readonly TextStyle ArrowText = new(44, UiPalette.Ink, true, TextAlign.Center, false);
     private static readonly Color BarBack = Color.FromHex("#E3E5F0");
 
     private static readonly (PictureShape Icon, Color Color, string Title, string Caption)[] WaysToEarn =
@@ -138,6 +141,22 @@ public static class TaskPanel
         strip.Content = cards;
         for (var i = 0; i < WaysToEarn.Length; i++)
             WayToEarn(engine, cards.Object, i);
+        var hint = viewport.AddComponent<ScrollHint>();
+        hint.strip = strip;
+        hint.moreLeft = Arrow(engine, viewport, "MoreLeft", "<", -1);
+        hint.moreLeft.Object.SetActive(false);
+        hint.moreRight = Arrow(engine, viewport, "MoreRight", ">", 1);
+    }
+
+    /// <summary>A small white disc with an arrow, on the strip's <paramref name="side"/> edge (-1 left, 1 right), above the cards.</summary>
+    private static Image Arrow(Engine engine, SceneObject viewport, string name, string arrow, int side)
+    {
+        var x = side * ((ListWidth - ArrowSize) / 2 - 6);
+        var disc = UiFactory.Icon(engine, viewport, name, CirclePicture, Color.White.WithAlpha(0.92f), new Vector2(x, 0), new Vector2(ArrowSize, ArrowSize));
+        disc.Shadow = true;
+        disc.RaycastTarget = false;
+        UiFactory.Label(engine, disc.Object, "Text", arrow, ArrowText, new Vector2(0, -3), new Vector2(ArrowSize, ArrowSize));
+        return disc;
     }
 
     private static void WayToEarn(Engine engine, SceneObject cards, int index)
