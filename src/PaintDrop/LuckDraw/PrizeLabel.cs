@@ -13,11 +13,11 @@ public static class PrizeLabel
         _ => "",
     };
 
-    /// <summary>The prize as the player gains it, in the unit of the balance it joins: "+800 P", "+0.5 USD"; empty for a kind the wheel does not pay.</summary>
+    /// <summary>The prize as the player gains it, in the unit its cell shows: "+800 P", "+0.5 BTC"; empty for a kind the wheel does not pay.</summary>
     public static string Gain(LuckDrawKind kind, double value) => kind switch
     {
         LuckDrawKind.P => "+" + value.ToString(CultureInfo.InvariantCulture) + " P",
-        LuckDrawKind.M => "+" + PlainDecimal(value) + " USD",
+        LuckDrawKind.M => "+" + PlainDecimal(value) + " BTC",
         _ => "",
     };
 

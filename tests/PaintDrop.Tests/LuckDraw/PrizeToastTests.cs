@@ -8,8 +8,8 @@ public sealed class PrizeToastTests
     [Theory]
     [InlineData(LuckDrawKind.P, 800, "+800 P")]
     [InlineData(LuckDrawKind.P, 12.5, "+12.5 P")]
-    [InlineData(LuckDrawKind.M, 0.5, "+0.5 USD")]
-    [InlineData(LuckDrawKind.M, 1e-7, "+0.0000001 USD")]
+    [InlineData(LuckDrawKind.M, 0.5, "+0.5 BTC")]
+    [InlineData(LuckDrawKind.M, 1e-7, "+0.0000001 BTC")]
     [InlineData((LuckDrawKind)7, 3, "")]
     public void TheGainNamesTheValueInTheUnitOfItsKindWhateverTheCulture(LuckDrawKind kind, double value, string gain)
     {
@@ -33,7 +33,7 @@ public sealed class PrizeToastTests
         var cell = rig.Wheel.drawItems_All[rig.Wheel.drawItem_NowIndex];
         Assert.Equal(PrizeLabel.Gain(cell.kind, cell.reward_Value), toast.Text);
         Assert.StartsWith("+", toast.Text, StringComparison.Ordinal);
-        Assert.EndsWith(cell.kind == LuckDrawKind.P ? " P" : " USD", toast.Text, StringComparison.Ordinal);
+        Assert.EndsWith(cell.kind == LuckDrawKind.P ? " P" : " BTC", toast.Text, StringComparison.Ordinal);
         Assert.Equal(1f, toast.group!.Alpha);
         rig.Step(60);
         Assert.NotEqual("", toast.Text);
