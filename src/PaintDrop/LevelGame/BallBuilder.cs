@@ -71,7 +71,8 @@ internal static class BallBuilder
         player.rend = PlatformTemplates.Renderer(mesh, Mesh.Sphere, player.normal!);
         player.mesh = mesh.Transform;
         var animator = mesh.AddComponent<Animator>();
-        animator.AddState(SquashState, () => Squash(animator, mesh.Transform));
+        var squash = new SquashLook(animator, mesh.Transform, new Vector3(Diameter));
+        animator.AddState(SquashState, squash.Restart);
         animator.BindTrigger("Play", SquashState);
         player.meshAnimator = animator;
     }
@@ -112,24 +113,6 @@ internal static class BallBuilder
         PlatformTemplates.Renderer(halo, Mesh.Sphere, art.BulletHalo);
         halo.SetActive(false);
         powerup.bulletLight = halo;
-    }
-
-    // A quick squash on landing that springs back to the rest shape.
-    private static IEnumerator Squash(Animator animator, Transform mesh)
-    {
-        var rest = new Vector3(Diameter);
-        const float seconds = 0.24f;
-        var elapsed = 0f;
-        while (elapsed < seconds && animator.Enabled)
-        {
-            var t = elapsed / seconds;
-            var wobble = MathF.Exp(-5f * t) * MathF.Cos(t * MathF.PI * 2.5f);
-            mesh.LocalScale = rest * new Vector3(1f + (0.28f * wobble), 1f - (0.3f * wobble), 1f + (0.28f * wobble));
-            yield return null;
-            elapsed += animator.Engine.Time.DeltaTime;
-        }
-        if (animator.Enabled)
-            mesh.LocalScale = rest;
     }
 
     // The bullet: a white-hot, stretched core with a flame of orange spheres behind it, throbbing.

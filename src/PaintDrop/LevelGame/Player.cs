@@ -37,7 +37,8 @@ public sealed class Player : Behaviour, IShopBall, IOverlapReceiver
     /// <summary>The ball disappears into (or comes back out of) the bullet look this long after the switch.</summary>
     private const float BallSwapDelay = 0.2f;
 
-    private static readonly WaitSeconds BounceLength = Wait.Seconds(0.5f);
+    /// <summary>Seconds a bounce keeps the squash playing instead of the speed stretch.</summary>
+    private const float BounceSeconds = 0.5f;
 
     private readonly List<Platform> platforms = [];
     private readonly List<SceneObject> paintMarks = [];
@@ -93,6 +94,8 @@ public sealed class Player : Behaviour, IShopBall, IOverlapReceiver
     private Powerup? powerup;
     private float riseTarget;
     private bool rising;
+    private BounceTimers? bounceTimers;
+    private Routine bounceRoutine;
 
     private float VerticalSpeed => rb?.Velocity.Y ?? 0f;
 
@@ -186,7 +189,7 @@ public sealed class Player : Behaviour, IShopBall, IOverlapReceiver
         }
         if (!shot)
         {
-            StartRoutine(BounceRoutine());
+            Bounce();
             return;
         }
         if (rising || ParentTag(touched) == FracturedTag)
@@ -271,7 +274,7 @@ public sealed class Player : Behaviour, IShopBall, IOverlapReceiver
         HideTrail();
     }
 
-    private IEnumerator BounceRoutine()
+    private void Bounce()
     {
         animPlaying = true;
         if (meshAnimator is not null)
@@ -282,7 +285,20 @@ public sealed class Player : Behaviour, IShopBall, IOverlapReceiver
         SpawnPaintSplat();
         rb?.Velocity = new Vector3(0f, jumpForce, 0f);
         jumpAudio?.Play();
-        yield return BounceLength;
+        // One routine counts down every bounce still playing; it ends when the last one has.
+        bounceTimers ??= new BounceTimers(Engine.Time, EndBounce);
+        if (bounceRoutine.IsRunning)
+        {
+            bounceTimers.Add(BounceSeconds);
+            return;
+        }
+        bounceTimers.Reset();
+        bounceTimers.Add(BounceSeconds);
+        bounceRoutine = StartRoutine(bounceTimers);
+    }
+
+    private void EndBounce()
+    {
         meshAnimator?.Enabled = false;
         animPlaying = false;
     }
