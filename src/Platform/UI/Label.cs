@@ -1,6 +1,6 @@
 namespace Foundry.UI;
 
-/// <summary>Text on a canvas; rich-text tags are parsed once per change of the text.</summary>
+/// <summary>Text on a canvas; rich-text tags are parsed once per change of the text or of <see cref="RichTextEnabled"/>; setting either to what it already is keeps the parsed runs.</summary>
 public sealed class Label : Graphic
 {
     private string text = "";
@@ -42,6 +42,8 @@ public sealed class Label : Graphic
         get => richTextEnabled;
         set
         {
+            if (value == richTextEnabled)
+                return;
             richTextEnabled = value;
             runs = null;
         }
