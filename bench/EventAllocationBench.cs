@@ -96,9 +96,15 @@ internal static class EventAllocationBench
         frames += AfterBreakFrames;
     }
 
-    // The lowest floors, far from the bouncing ball, so breaking them never touches it.
+    // The lowest floors, far from the bouncing ball, so breaking them never touches it. The level builds
+    // floors only near the ball, so the generator is told to build the rest first (it does with no ball).
     private static List<Platform> PlatformsFromTheBottom(Engine engine)
     {
+        if (engine.FindFirst<LevelGenerator>() is { } generator)
+        {
+            generator.player = null;
+            engine.Step(BenchGame.Frame);
+        }
         var platforms = new List<Platform>();
         engine.FindAll(platforms);
         platforms.Sort(static (a, b) => a.Transform.Position.Y.CompareTo(b.Transform.Position.Y));
