@@ -3,10 +3,10 @@ namespace PaintDrop.Bench;
 /// <summary>The benchmark figures by name.</summary>
 internal static class Figures
 {
-    public static readonly string[] All = ["startup", "first-frame", "store", "game-level", "game-layout", "game-window", "main-menu", "mail-field", "backend_load", "fairness", "difficulty", "game-scaling", "alloc-events"];
+    public static readonly string[] All = ["startup", "first-frame", "store", "game-level", "game-layout", "game-window", "draw-in-view", "main-menu", "mail-field", "backend_load", "fairness", "difficulty", "game-scaling", "alloc-events"];
 
     /// <summary>Whether the figure opens windows, so needs a display.</summary>
-    public static bool NeedsDisplay(string name) => name is "first-frame" or "game-window";
+    public static bool NeedsDisplay(string name) => name is "first-frame" or "game-window" or "draw-in-view";
 
     public static void Run(string name)
     {
@@ -29,6 +29,9 @@ internal static class Figures
                 break;
             case "game-window":
                 GameWindowBench.Run();
+                break;
+            case "draw-in-view":
+                DrawInViewBench.Run();
                 break;
             case "main-menu":
                 MainMenuBench.Run();

@@ -11,10 +11,9 @@ namespace Foundry.Render;
 /// </summary>
 internal sealed class TextPainter(FontSet fonts, UiPainter painter)
 {
-    // Outlines this wide (frame pixels) or wider take all sixteen directions, so their rim stays round.
-    private const float WideOutline = 3f;
-
-    private static readonly Vector2[] OutlineDirections = Directions(16);
+    // Eight directions keep even thin strokes (arrows) closed and the rim round; sixteen looked the same
+    // at twice the quads, four diagonal ones split thin strokes in two.
+    private static readonly Vector2[] OutlineDirections = Directions(8);
 
     /// <summary>Where the block's top left lands, for a rectangle, alignment and scale (canvas units).</summary>
     public static Vector2 Origin(TextLayout layout, UIRect rect, TextAlign align, float scale) =>
@@ -29,8 +28,7 @@ internal sealed class TextPainter(FontSet fonts, UiPainter painter)
         {
             var width = MathF.Max(2f, layout.FontSize * 0.07f) * scale;
             var color = edge.WithAlpha(edge.A * alpha).ToRaylib();
-            var step = width * painter.Scale >= WideOutline ? 1 : 2;
-            for (var d = 0; d < OutlineDirections.Length; d += step)
+            for (var d = 0; d < OutlineDirections.Length; d++)
                 Glyphs(layout, rect, origin + (OutlineDirections[d] * width), alignX, scale, colors, color);
         }
         Glyphs(layout, rect, origin, alignX, scale, colors, null);
