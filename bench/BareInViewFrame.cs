@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using Foundry.Render;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -13,38 +14,21 @@ namespace PaintDrop.Bench;
 /// </summary>
 internal sealed class BareInViewFrame : IDisposable
 {
-    private const string VertexSource = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matNormal;
-        out vec3 fragNormal;
-        void main()
-        {
-            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec3 fragNormal;
-        uniform vec4 colDiffuse;
-        out vec4 finalColor;
-        void main()
-        {
-            float diffuse = max(dot(normalize(fragNormal), vec3(0.37, 0.82, 0.44)), 0.0);
-            finalColor = vec4(colDiffuse.rgb * (0.45 + 0.7 * diffuse), colDiffuse.a);
-        }
-        """;
-
     private readonly RenderTexture2D target = LoadRenderTexture(1080, 1920);
     private readonly Raylib_cs.Mesh mesh = GenMeshCube(1f, 1f, 1f);
+    // The game's own lit shader, so the anchor shades the same way.
+    private readonly LitShader litShader = new();
     private readonly Raylib_cs.Material unlit = LoadMaterialDefault();
-    private readonly Raylib_cs.Material lit = LitMaterial();
+    private Raylib_cs.Material lit;
     private readonly Camera3D camera = new(new Vector3(0, 2.6f, 12.5f), new Vector3(0, -2f, 0), Vector3.UnitY, 58f, CameraProjection.Perspective);
     private int frame;
+
+    public BareInViewFrame()
+    {
+        litShader.SetLight(Vector3.Normalize(new Vector3(-0.37f, -0.82f, -0.44f)), new Vector3(0.7f), new Vector3(0.45f));
+        lit = LoadMaterialDefault();
+        lit.Shader = litShader.Shader;
+    }
 
     /// <summary>Frames per second drawing <paramref name="work"/> for <paramref name="frames"/> frames in the open window.</summary>
     public double Fps(InViewWork work, int frames)
@@ -57,17 +41,13 @@ internal sealed class BareInViewFrame : IDisposable
 
     public void Dispose()
     {
+        // The lit shader belongs to its owner; the material lets go of it before it is unloaded.
+        lit.Shader = unlit.Shader;
         UnloadMaterial(lit);
         UnloadMaterial(unlit);
+        litShader.Dispose();
         UnloadMesh(mesh);
         UnloadRenderTexture(target);
-    }
-
-    private static Raylib_cs.Material LitMaterial()
-    {
-        var material = LoadMaterialDefault();
-        material.Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
-        return material;
     }
 
     private static void DrawFrame(RenderTexture2D target, Raylib_cs.Mesh mesh, Raylib_cs.Material lit, Raylib_cs.Material unlit, Camera3D camera, InViewWork work, int frame)
