@@ -4,7 +4,7 @@ namespace PaintDrop.Hub;
 
 /// <summary>
 /// Texts of the ticker's made-up cash-out messages, such as "Player4821 cash out &lt;b&gt;07.45&lt;/b&gt;  USD".
-/// The fixed words sit ready in a reused buffer, so a message costs one string and nothing else.
+/// The fixed words sit ready in a reused buffer, so writing a message allocates nothing.
 /// </summary>
 public sealed class TickerText
 {
@@ -24,7 +24,10 @@ public sealed class TickerText
     /// A fresh message: a made-up name, then an amount whose digits are 1 to 9, each side left-padded
     /// with 0 to one less than its maximum (at least one), then <paramref name="tail"/>.
     /// </summary>
-    public string Compose(GameRandom random, TickerAmountDigits digits, string tail)
+    public string Compose(GameRandom random, TickerAmountDigits digits, string tail) => new(Write(random, digits, tail));
+
+    /// <summary>The same message as <see cref="Compose"/>, in the reused buffer: valid until the next message.</summary>
+    public ReadOnlySpan<char> Write(GameRandom random, TickerAmountDigits digits, string tail)
     {
         ArgumentNullException.ThrowIfNull(random);
         ArgumentNullException.ThrowIfNull(tail);
@@ -42,7 +45,7 @@ public sealed class TickerText
         buffer[pointAt] = '.';
         AmountEnd.AsSpan().CopyTo(buffer.AsSpan(endAt));
         tail.AsSpan().CopyTo(buffer.AsSpan(endAt + AmountEnd.Length));
-        return new string(buffer, 0, endAt + AmountEnd.Length + tail.Length);
+        return buffer.AsSpan(0, endAt + AmountEnd.Length + tail.Length);
     }
 
     private static int Width(int count, int max) => Math.Min(Math.Max(Math.Max(count, 0), Math.Max(max - 1, 1)), MaxDigits);

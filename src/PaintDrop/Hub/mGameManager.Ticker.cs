@@ -21,12 +21,15 @@ public sealed partial class mGameManager
     private bool tickerUnavailable;
 
     /// <summary>A made-up message such as "Player4821 cash out &lt;b&gt;07.45&lt;/b&gt;  USD"; empty while the player has no name.</summary>
-    public string Random_MegText()
+    public string Random_MegText() => new(WriteMessage());
+
+    // The next message in the ticker's reused buffer, so a launched message allocates nothing.
+    private ReadOnlySpan<char> WriteMessage()
     {
         if (Engine.Services.Store.GetString(PrefKeys.NAME_PLAYER_NAME).Length == 0)
-            return "";
+            return [];
         var digits = new TickerAmountDigits(meg_moneyNum_AfterPoint_Min, meg_moneyNum_AfterPoint_Max, meg_moneyNum_BeforePoint_Min, meg_moneyNum_BeforePoint_Max);
-        return tickerText.Compose(Engine.Random, digits, reward_tail);
+        return tickerText.Write(Engine.Random, digits, reward_tail);
     }
 
     /// <summary>One step of the ticker; the step is per frame, not per second.</summary>
@@ -96,7 +99,7 @@ public sealed partial class mGameManager
         var message = meg_Pool.Dequeue();
         var label = message.Object.GetComponentInChildren<Label>();
         if (label is not null)
-            label.Text = Random_MegText();
+            label.SetText(WriteMessage());
         meg_Moving.Enqueue(message);
     }
 

@@ -21,13 +21,13 @@ internal sealed class LabelDrawer(TextLayoutBuilder builder, TextPainter text) :
 
     public void Draw(Label label, UIRect rect, float scale, float groupAlpha, bool isGreyed)
     {
-        if (label.Text.Length == 0 || scale <= 0f)
+        if (label.TextCharacters.IsEmpty || scale <= 0f)
             return;
         var runs = label.Runs;
         var wrapWidth = label.Wrap ? rect.Width / scale : float.NaN;
         var layout = layouts.GetOrCreateValue(label);
-        if (!layout.IsFor(runs, label.FontSize, label.Bold, wrapWidth))
-            builder.Build(layout, runs, label.FontSize, label.Bold, wrapWidth);
+        if (!layout.IsFor(runs, label.FontSize, label.Bold, wrapWidth, label.Revision))
+            builder.Build(layout, runs, label.FontSize, label.Bold, wrapWidth, revision: label.Revision);
         current = label;
         alpha = groupAlpha * label.Color.A;
         greyed = isGreyed;

@@ -16,6 +16,7 @@ internal sealed class TextLayout
     public const int Missing = -1;
 
     private object? source;
+    private int sourceRevision;
     private float sourceFontSize = float.NaN;
     private bool sourceBold;
     private float sourceWrapWidth = float.NaN;
@@ -47,14 +48,18 @@ internal sealed class TextLayout
         }
     }
 
-    /// <summary>Whether the layout was built from exactly these inputs (the source compared by reference).</summary>
-    public bool IsFor(object text, float fontSize, bool bold, float wrapWidth) =>
-        ReferenceEquals(source, text) && sourceFontSize == fontSize && sourceBold == bold
+    /// <summary>
+    /// Whether the layout was built from exactly these inputs: the source compared by reference, and its
+    /// revision for a source whose contents change in place.
+    /// </summary>
+    public bool IsFor(object text, float fontSize, bool bold, float wrapWidth, int revision = 0) =>
+        ReferenceEquals(source, text) && sourceRevision == revision && sourceFontSize == fontSize && sourceBold == bold
         && (sourceWrapWidth == wrapWidth || (float.IsNaN(sourceWrapWidth) && float.IsNaN(wrapWidth)));
 
-    internal void Begin(object text, float fontSize, bool bold, float wrapWidth)
+    internal void Begin(object text, int revision, float fontSize, bool bold, float wrapWidth)
     {
         source = text;
+        sourceRevision = revision;
         sourceFontSize = fontSize;
         sourceBold = bold;
         sourceWrapWidth = wrapWidth;

@@ -18,25 +18,28 @@ internal sealed class TextLayoutBuilder(IGlyphLookup glyphs)
     private int lineStart;
     private int breakAt;
 
-    /// <summary>Lays out <paramref name="runs"/>; the layout is tagged with <paramref name="source"/> (the runs by default) for reuse.</summary>
-    public void Build(TextLayout into, IReadOnlyList<TextRun> runs, float fontSize, bool bold, float wrapWidth, object? source = null)
+    /// <summary>
+    /// Lays out <paramref name="runs"/>; the layout is tagged with <paramref name="source"/> (the runs by
+    /// default) and its <paramref name="revision"/> for reuse.
+    /// </summary>
+    public void Build(TextLayout into, IReadOnlyList<TextRun> runs, float fontSize, bool bold, float wrapWidth, object? source = null, int revision = 0)
     {
-        Start(into, source ?? runs, fontSize, bold, wrapWidth);
+        Start(into, source ?? runs, revision, fontSize, bold, wrapWidth);
         for (var r = 0; r < runs.Count; r++)
-            AddRun(runs[r].Text, r, bold || runs[r].Bold, recordCarets: false);
+            AddRun(runs[r].Text.Span, r, bold || runs[r].Bold, recordCarets: false);
         into.MeasureLines();
     }
 
     /// <summary>One unstyled line (a text field), recording the caret stop before every UTF-16 index.</summary>
     public void BuildLine(TextLayout into, string text, float fontSize)
     {
-        Start(into, text, fontSize, false, float.NaN);
+        Start(into, text, 0, fontSize, false, float.NaN);
         AddRun(text, 0, false, recordCarets: true);
         into.SetCaretStop(text.Length, pen);
         into.MeasureLines();
     }
 
-    private void Start(TextLayout into, object source, float fontSize, bool bold, float width)
+    private void Start(TextLayout into, object source, int revision, float fontSize, bool bold, float width)
     {
         layout = into;
         scale = fontSize / glyphs.BaseSize;
@@ -44,15 +47,15 @@ internal sealed class TextLayoutBuilder(IGlyphLookup glyphs)
         pen = 0;
         lineStart = 0;
         breakAt = -1;
-        into.Begin(source, fontSize, bold, width);
+        into.Begin(source, revision, fontSize, bold, width);
     }
 
-    private void AddRun(string text, int run, bool bold, bool recordCarets)
+    private void AddRun(ReadOnlySpan<char> text, int run, bool bold, bool recordCarets)
     {
         var i = 0;
         while (i < text.Length)
         {
-            Rune.DecodeFromUtf16(text.AsSpan(i), out var rune, out var used);
+            Rune.DecodeFromUtf16(text[i..], out var rune, out var used);
             if (recordCarets)
             {
                 for (var k = 0; k < used; k++)

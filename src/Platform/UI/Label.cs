@@ -1,10 +1,19 @@
 namespace Foundry.UI;
 
-/// <summary>Text on a canvas; rich-text tags are parsed once per change of the text or of <see cref="RichTextEnabled"/>; setting either to what it already is keeps the parsed runs.</summary>
+/// <summary>
+/// Text on a canvas; rich-text tags are parsed once per change of the text or of <see cref="RichTextEnabled"/>;
+/// setting either to what it already is keeps the parsed runs. Text set from characters
+/// (<see cref="SetText"/>) is kept in the label's own buffer, so changing it allocates nothing once the
+/// buffer is big enough; <see cref="Text"/> makes its string only when asked.
+/// </summary>
 public sealed class Label : Graphic
 {
-    private string text = "";
-    private List<TextRun>? runs;
+    private readonly List<TextRun> runs = [];
+    private string? text = "";
+    private char[] characters = [];
+    private int length;
+    private RichText? parser;
+    private bool runsCurrent;
     private bool richTextEnabled = true;
 
     public Label()
@@ -15,16 +24,21 @@ public sealed class Label : Graphic
     /// <summary>The text with its tags, as set.</summary>
     public string Text
     {
-        get => text;
+        get => text ??= new string(characters, 0, length);
         set
         {
             value ??= "";
-            if (value == text)
+            if (ReferenceEquals(value, text) || !Store(value))
                 return;
             text = value;
-            runs = null;
         }
     }
+
+    /// <summary>The text with its tags, without making a string of it.</summary>
+    public ReadOnlySpan<char> TextCharacters => characters.AsSpan(0, length);
+
+    /// <summary>Counts the changes of what the runs are made from, so a drawer knows when its layout is stale.</summary>
+    public int Revision { get; private set; }
 
     /// <summary>Height of a line in canvas units.</summary>
     public float FontSize { get; set; } = 48;
@@ -45,12 +59,59 @@ public sealed class Label : Graphic
             if (value == richTextEnabled)
                 return;
             richTextEnabled = value;
-            runs = null;
+            Changed();
         }
     }
 
     /// <summary>An outline colour drawn around the glyphs, or null.</summary>
     public Scene.Color? Outline { get; set; }
 
-    public IReadOnlyList<TextRun> Runs => runs ??= RichTextEnabled ? RichText.Parse(text) : [new TextRun(text, false, null)];
+    /// <summary>The styled pieces of the text; valid until the text or its mode changes.</summary>
+    public IReadOnlyList<TextRun> Runs
+    {
+        get
+        {
+            if (!runsCurrent)
+                Parse();
+            return runs;
+        }
+    }
+
+    /// <summary>Sets the text from characters the caller may reuse afterwards.</summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (Store(value))
+            text = null;
+    }
+
+    // Copies the text into the label's buffer; false when it is what the label already shows.
+    private bool Store(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(TextCharacters))
+            return false;
+        if (characters.Length < value.Length)
+            characters = new char[Math.Max(value.Length, 2 * characters.Length)];
+        value.CopyTo(characters);
+        length = value.Length;
+        Changed();
+        return true;
+    }
+
+    private void Changed()
+    {
+        runsCurrent = false;
+        Revision++;
+    }
+
+    private void Parse()
+    {
+        runsCurrent = true;
+        if (RichTextEnabled)
+        {
+            (parser ??= new RichText()).ParseInto(TextCharacters, runs);
+            return;
+        }
+        runs.Clear();
+        runs.Add(new TextRun(characters.AsMemory(0, length), false, null));
+    }
 }

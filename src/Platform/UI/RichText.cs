@@ -4,66 +4,84 @@ namespace Foundry.UI;
 
 /// <summary>
 /// Splits text with the tags &lt;b&gt;…&lt;/b&gt; and &lt;color=#RRGGBB&gt;…&lt;/color&gt; into styled runs. Anything else,
-/// including a malformed or unclosed tag, is kept as plain text.
+/// including a malformed or unclosed tag, is kept as plain text. One parser keeps its buffers, so parsing
+/// again into the same runs allocates nothing once the buffers are big enough.
 /// </summary>
-public static class RichText
+public sealed class RichText
 {
+    private readonly List<Color> colors = [];
+    private char[] plain = [];
+    private int plainLength;
+    private int runStart;
+
+    /// <summary>The runs of <paramref name="text"/> in a fresh list, over a buffer of their own.</summary>
     public static List<TextRun> Parse(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
         var runs = new List<TextRun>();
-        var bold = 0;
-        var colors = new Stack<Color>();
-        var plain = new System.Text.StringBuilder();
-        var i = 0;
-        while (i < text.Length)
-        {
-            if (text[i] == '<' && TryTag(text, i, out var length, out var tag, out var color))
-            {
-                Flush(runs, plain, bold > 0, colors);
-                switch (tag)
-                {
-                    case Tag.BoldOpen: bold++; break;
-                    case Tag.BoldClose: bold = Math.Max(0, bold - 1); break;
-                    case Tag.ColorOpen: colors.Push(color); break;
-                    case Tag.ColorClose: colors.TryPop(out _); break;
-                }
-                i += length;
-                continue;
-            }
-            plain.Append(text[i]);
-            i++;
-        }
-        Flush(runs, plain, bold > 0, colors);
+        new RichText().ParseInto(text, runs);
         return runs;
     }
 
     /// <summary>The text without its tags.</summary>
     public static string Strip(string text)
     {
-        var builder = new System.Text.StringBuilder();
-        foreach (var run in Parse(text))
-            builder.Append(run.Text);
-        return builder.ToString();
+        var parser = new RichText();
+        parser.ParseInto(text, []);
+        return new string(parser.plain, 0, parser.plainLength);
     }
 
-    private static void Flush(List<TextRun> runs, System.Text.StringBuilder plain, bool bold, Stack<Color> colors)
+    /// <summary>Replaces <paramref name="runs"/> with the runs of <paramref name="text"/>; earlier runs of this parser become invalid.</summary>
+    public void ParseInto(ReadOnlySpan<char> text, List<TextRun> runs)
     {
-        if (plain.Length == 0)
-            return;
-        runs.Add(new TextRun(plain.ToString(), bold, colors.Count > 0 ? colors.Peek() : null));
-        plain.Clear();
+        ArgumentNullException.ThrowIfNull(runs);
+        runs.Clear();
+        colors.Clear();
+        if (plain.Length < text.Length)
+            plain = new char[Math.Max(text.Length, 2 * plain.Length)];
+        plainLength = 0;
+        runStart = 0;
+        var bold = 0;
+        var i = 0;
+        while (i < text.Length)
+        {
+            if (text[i] == '<' && TryTag(text, i, out var length, out var tag, out var color))
+            {
+                Flush(runs, bold > 0);
+                switch (tag)
+                {
+                    case Tag.BoldOpen: bold++; break;
+                    case Tag.BoldClose: bold = Math.Max(0, bold - 1); break;
+                    case Tag.ColorOpen: colors.Add(color); break;
+                    case Tag.ColorClose when colors.Count > 0: colors.RemoveAt(colors.Count - 1); break;
+                }
+                i += length;
+                continue;
+            }
+            plain[plainLength++] = text[i];
+            i++;
+        }
+        Flush(runs, bold > 0);
     }
 
-    private static bool TryTag(string text, int start, out int length, out Tag tag, out Color color)
+    private void Flush(List<TextRun> runs, bool bold)
+    {
+        if (plainLength == runStart)
+            return;
+        runs.Add(new TextRun(plain.AsMemory(runStart, plainLength - runStart), bold, colors.Count > 0 ? colors[^1] : null));
+        runStart = plainLength;
+    }
+
+    private static bool TryTag(ReadOnlySpan<char> text, int start, out int length, out Tag tag, out Color color)
     {
         color = Color.White;
         tag = Tag.BoldOpen;
         length = 0;
-        var end = text.IndexOf('>', start);
+        var end = text[start..].IndexOf('>');
         if (end < 0)
             return false;
-        var body = text.AsSpan(start + 1, end - start - 1);
+        end += start;
+        var body = text.Slice(start + 1, end - start - 1);
         length = end - start + 1;
         if (body.SequenceEqual("b"))
             return true;

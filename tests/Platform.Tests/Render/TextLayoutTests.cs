@@ -32,6 +32,7 @@ public class TextLayoutTests
         Assert.True(layout.IsFor(runs, 10f, false, float.NaN));
         Assert.False(layout.IsFor(runs, 12f, false, float.NaN));
         Assert.False(layout.IsFor(new List<TextRun>(runs), 10f, false, float.NaN));
+        Assert.False(layout.IsFor(runs, 10f, false, float.NaN, revision: 1));
     }
 
     [Fact]

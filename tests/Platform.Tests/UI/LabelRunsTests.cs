@@ -14,7 +14,7 @@ public class LabelRunsTests
     public void RunsAreParsedAgainOnlyWhenTheTextOrItsModeChanges(string change, bool reparsed)
     {
         var label = new Label { Text = Tagged };
-        var before = label.Runs;
+        var before = label.Revision;
 
         switch (change)
         {
@@ -32,7 +32,7 @@ public class LabelRunsTests
                 break;
         }
 
-        Assert.Equal(reparsed, !ReferenceEquals(before, label.Runs));
+        Assert.Equal(reparsed, before != label.Revision);
     }
 
     [Fact]
@@ -42,10 +42,47 @@ public class LabelRunsTests
         var parsed = label.Runs.Count;
 
         label.RichTextEnabled = false;
-        Assert.Equal(Tagged, Assert.Single(label.Runs).Text);
+        Assert.Equal(Tagged, Assert.Single(label.Runs).Text.ToString());
 
         label.RichTextEnabled = true;
         Assert.Equal(parsed, label.Runs.Count);
-        Assert.DoesNotContain(label.Runs, run => run.Text.Contains('<'));
+        Assert.DoesNotContain(label.Runs, run => run.Text.Span.Contains('<'));
+    }
+
+    [Fact]
+    public void TextSetFromAReusedBufferShowsEachNewTextAndAllocatesNothingOnceWarm()
+    {
+        var label = new Label();
+        var buffer = "Player1234 cash out <b>07.45</b> USD".ToCharArray();
+        label.SetText(buffer);
+        _ = label.Runs;
+
+        var seen = new char[9];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < seen.Length; i++)
+        {
+            buffer[9] = (char)('1' + i);
+            label.SetText(buffer);
+            seen[i] = label.Runs[0].Text.Span[9];
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("123456789", new string(seen));
+        buffer[9] = '0';
+        Assert.Equal("Player1239 cash out <b>07.45</b> USD", label.Text);
+        Assert.Equal(["Player1239 cash out ", "07.45", " USD"], label.Runs.Select(run => run.Text.ToString()));
+    }
+
+    [Fact]
+    public void TheSameCharactersAgainKeepTheRunsAndTheStringSetBefore()
+    {
+        var label = new Label { Text = Tagged };
+        var revision = label.Revision;
+
+        label.SetText(Tagged.AsSpan());
+
+        Assert.Equal(revision, label.Revision);
+        Assert.Same(Tagged, label.Text);
     }
 }
