@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Foundry.Log;
 
 namespace PaintDrop.Hosting;
 
@@ -108,6 +109,7 @@ public static class GameCommandLine
 
     private static int Play(ParseResult result)
     {
+        StartupTimeline.Process.Mark("command line");
         var output = result.InvocationConfiguration.Output;
         var error = result.InvocationConfiguration.Error;
         var tokens = result.UnmatchedTokens;

@@ -96,6 +96,7 @@ public sealed class GameRun(RunOptions options, TextWriter output, TextWriter er
         try
         {
             session.Engine.LoadScreenNow(screen);
+            StartupTimeline.Process.Mark("screen");
             if (replay is not null)
                 return window is null ? ReplayHeadless(session, replay.Source, signals) : WindowRun.Replay(window, session, replay.Source, options, signals);
             return window is null ? RunHeadless(session, runner, signals) : WindowRun.Run(window, session, runner, options, signals, recorder?.Source);

@@ -73,6 +73,7 @@ public static class WindowRun
         using (host)
             host.Run(session.Engine, width, height, frames.AfterFrame, input, frameSeconds);
         GameLog.Write(FormattableString.Invariant($"[host] first frame drawn {host.FirstFrameMilliseconds:0} ms after the process started"));
+        GameLog.Write("[host] start-up: " + StartupTimeline.Process.Describe());
         return GameRun.Outcome(session, runner, signals);
     }
 

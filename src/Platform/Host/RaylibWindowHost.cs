@@ -80,9 +80,11 @@ public sealed class RaylibWindowHost : IDisposable
         }
         var assets = RendererAssets.StartPreparing(options.Renderer);
         OpenWindow(options);
+        StartupTimeline.Process.Mark("window");
         try
         {
             renderer = new RaylibRenderer(options.Renderer, assets, Overlays, frameSize);
+            StartupTimeline.Process.Mark("renderer");
         }
         catch
         {
@@ -196,6 +198,12 @@ public sealed class RaylibWindowHost : IDisposable
         engine.Unique.Forget<IWindowMode>(windowMode);
     }
 
+    private static double FirstFrameDrawn()
+    {
+        StartupTimeline.Process.Mark("first frame");
+        return (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+    }
+
     private void Loop(Engine engine, PerformanceOverlay overlay, Func<bool>? perFrame, Func<float>? frameSeconds)
     {
         while (!WindowShouldClose())
@@ -205,7 +213,7 @@ public sealed class RaylibWindowHost : IDisposable
             engine.Step(frameSeconds is null ? GetFrameTime() : frameSeconds());
             overlay.AfterFrame(Stopwatch.GetElapsedTime(start).TotalMicroseconds);
             if (double.IsNaN(FirstFrameMilliseconds))
-                FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                FirstFrameMilliseconds = FirstFrameDrawn();
             if (engine.QuitRequested || (perFrame is not null && !perFrame()))
                 break;
         }
