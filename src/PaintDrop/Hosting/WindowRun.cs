@@ -22,22 +22,31 @@ public static class WindowRun
     public static bool IsDisplayAvailable() => RaylibWindowHost.DisplayAvailable();
 
     /// <summary>
-    /// Opens the window, hidden and at the default size, while <paramref name="opening"/> opens the session;
-    /// null when no display can be opened. A window that fails to open closes the session once it is open.
+    /// The window from <paramref name="openWindow"/> (<see cref="OpenHidden"/>, or one opened earlier), while
+    /// <paramref name="opening"/> opens the session; null when no display can be opened. A window that fails
+    /// to open closes the session once it is open.
     /// </summary>
-    public static RaylibWindowHost? Open(Task<GameSession> opening)
+    public static RaylibWindowHost? Open(Task<GameSession> opening, Func<RaylibWindowHost?> openWindow)
     {
         ArgumentNullException.ThrowIfNull(opening);
-        var host = new RaylibWindowHost();
+        ArgumentNullException.ThrowIfNull(openWindow);
         try
         {
-            return host.Open(Options(new WindowSettings()), GameSession.CanvasSize) ? host : null;
+            return openWindow();
         }
         catch
         {
             CloseWhenOpened(opening);
             throw;
         }
+    }
+
+    /// <summary>Opens the window, hidden and at the default size; null when no display can be opened.</summary>
+    public static RaylibWindowHost? OpenHidden()
+    {
+        var host = new RaylibWindowHost();
+        var o = Options(new WindowSettings());
+        return host.Open(o, GameSession.CanvasSize) ? host : null;
     }
 
     /// <summary>

@@ -36,8 +36,9 @@ public sealed class RaylibWindowHost : IDisposable
     public List<IOverlayDrawer> Overlays { get; } = [];
 
     /// <summary>
-    /// Whether a window can be opened. On Linux this opens and closes a connection to the X display, since
-    /// raylib crashes the process when there is none; elsewhere a desktop is assumed.
+    /// Whether a window can be opened. On Linux this opens a connection to the X display, since raylib
+    /// crashes the process when there is none, and keeps it until a window has opened (so a display server
+    /// that resets without clients stays up in between); elsewhere a desktop is assumed.
     /// </summary>
     public static bool DisplayAvailable() => !OperatingSystem.IsLinux() || X11Display.CanOpen();
 
@@ -78,12 +79,13 @@ public sealed class RaylibWindowHost : IDisposable
             GameLog.Write($"No display can be opened (DISPLAY=\"{Environment.GetEnvironmentVariable("DISPLAY")}\"); the window cannot start.");
             return false;
         }
-        var assets = RendererAssets.StartPreparing(options.Renderer);
+        // Even starting the preparation takes a few ms that the window would wait for.
+        var assets = Task.Run(() => RendererAssets.StartPreparing(options.Renderer));
         OpenWindow(options);
         StartupTimeline.Process.Mark("window");
         try
         {
-            renderer = new RaylibRenderer(options.Renderer, assets, Overlays, frameSize);
+            renderer = new RaylibRenderer(options.Renderer, assets.GetAwaiter().GetResult(), Overlays, frameSize);
             StartupTimeline.Process.Mark("renderer");
         }
         catch
@@ -147,6 +149,8 @@ public sealed class RaylibWindowHost : IDisposable
             flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        if (OperatingSystem.IsLinux())
+            X11Display.Release();
         SetWindowMinSize(180, 320);
         if (options.IconPng is { Length: > 0 } icon)
             SetIcon(icon);
