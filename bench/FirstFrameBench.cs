@@ -4,10 +4,11 @@ using System.Globalization;
 namespace PaintDrop.Bench;
 
 /// <summary>
-/// Start to first drawn frame of the game as built (its own "[host] first frame drawn" line, a fresh data
-/// folder each time), beside a bare raylib program that opens a window and draws one frame through a
-/// 1080×1920 target; both are child processes, run in turn each round after one unmeasured pair. The
-/// game's own breakdown of its start follows, beside the moment the bare program's window was open.
+/// Start to first drawn frame of the game as a player gets it, the published package (its own "[host]
+/// first frame drawn" line, a fresh data folder each time), beside a bare raylib program that opens a
+/// window and draws one frame through a 1080×1920 target; both are child processes, run in turn each
+/// round after one unmeasured pair. The game's own breakdown of its start follows, beside the moment the
+/// bare program's window was open.
 /// </summary>
 internal static class FirstFrameBench
 {
@@ -21,24 +22,28 @@ internal static class FirstFrameBench
             BenchDisplay.ReportSkipped("startup_first_frame");
             return;
         }
+        using var package = PublishedGame.Publish();
+        if (package is null)
+            return;
+        Console.Error.WriteLine($"startup_first_frame: the published package (ReadyToRun) in {package.Folder}");
         var rounds = new AnchoredRounds("startup_first_frame", "bare_raylib_first_frame", "startup_first_frame_vs_bare_raylib_ratio", "ms");
         var breakdown = new StartupBreakdown();
-        Round(new StartupBreakdown());
+        Round(package.Program, new StartupBreakdown());
         for (var i = 0; i < AnchoredRounds.Rounds; i++)
         {
-            if (Round(breakdown) is { } pair)
+            if (Round(package.Program, breakdown) is { } pair)
                 rounds.Add(pair.Game, pair.Bare);
         }
         rounds.Print();
         breakdown.Print();
     }
 
-    private static (double Game, double Bare)? Round(StartupBreakdown breakdown)
+    private static (double Game, double Bare)? Round(string gameProgram, StartupBreakdown breakdown)
     {
         var folder = Measure.TempFolder();
         try
         {
-            var game = FirstFrame(BenchDisplay.Program("PaintDrop"), ["--frames", "1", "--data-dir", folder], GameMarker, out var gameOutput);
+            var game = FirstFrame(gameProgram, ["--frames", "1", "--data-dir", folder], GameMarker, out var gameOutput);
             var bare = FirstFrame(BenchDisplay.Program("PaintDrop.Bench"), [BareRaylibFrame.Argument], BareRaylibFrame.Marker, out var bareOutput);
             if (game is null || bare is null)
                 return null;
