@@ -97,9 +97,12 @@ public static class GameCommandLine
     private static int Run(IReadOnlyList<string> args, Func<(TextWriter Output, TextWriter Error)> writers)
     {
         ArgumentNullException.ThrowIfNull(args);
-        if (WindowRunArguments.AreCertain(args) && WindowRun.IsDisplayAvailable())
-            return EarlyWindow.Run(window => Invoke(args, writers(), window), WindowRun.OpenHidden);
-        return Invoke(args, writers(), null);
+        if (!WindowRunArguments.AreCertain(args))
+            return Invoke(args, writers(), null);
+        var options = WindowRun.StartMakingOptions();
+        if (!WindowRun.IsDisplayAvailable())
+            return Invoke(args, writers(), null);
+        return EarlyWindow.Run(window => Invoke(args, writers(), window), () => WindowRun.OpenHidden(options.GetAwaiter().GetResult()));
     }
 
     private static int Invoke(IReadOnlyList<string> args, (TextWriter Output, TextWriter Error) writers, EarlyWindow? window)

@@ -22,7 +22,7 @@ public static class WindowRun
     public static bool IsDisplayAvailable() => RaylibWindowHost.DisplayAvailable();
 
     /// <summary>
-    /// The window from <paramref name="openWindow"/> (<see cref="OpenHidden"/>, or one opened earlier), while
+    /// The window from <paramref name="openWindow"/> (<see cref="OpenHidden()"/>, or one opened earlier), while
     /// <paramref name="opening"/> opens the session; null when no display can be opened. A window that fails
     /// to open closes the session once it is open.
     /// </summary>
@@ -42,12 +42,17 @@ public static class WindowRun
     }
 
     /// <summary>Opens the window, hidden and at the default size; null when no display can be opened.</summary>
-    public static RaylibWindowHost? OpenHidden()
+    public static RaylibWindowHost? OpenHidden() => OpenHidden(Options(new WindowSettings()));
+
+    /// <summary><see cref="OpenHidden()"/> with options made earlier by <see cref="StartMakingOptions"/>.</summary>
+    public static RaylibWindowHost? OpenHidden(WindowOptions options)
     {
         var host = new RaylibWindowHost();
-        var o = Options(new WindowSettings());
-        return host.Open(o, GameSession.CanvasSize) ? host : null;
+        return host.Open(options, GameSession.CanvasSize) ? host : null;
     }
+
+    /// <summary>The hidden window's options, made on a worker: finding the fonts and reading the icon need not hold the window up.</summary>
+    public static Task<WindowOptions> StartMakingOptions() => Task.Run(static () => Options(new WindowSettings()));
 
     /// <summary>
     /// Shows the open window at the size of the settings and plays until the run ends; the window is closed

@@ -4,9 +4,10 @@ namespace Foundry.Host;
 
 /// <summary>
 /// Asks Xlib whether a display can be opened, because raylib crashes the process when none can. The
-/// connection of the last successful check stays open until <see cref="Release"/> (once the window is
-/// open): an X server that resets when its last client leaves, as Xvfb does, would otherwise reset
-/// between the check and the window and rebuild its keyboard map, which costs the start tens of ms.
+/// connection of a successful check stays open until <see cref="Release"/> (once the window is open), and
+/// answers later checks: an X server that resets when its last client leaves, as Xvfb does, would
+/// otherwise reset between the check and the window and rebuild its keyboard map, which costs the start
+/// tens of ms.
 /// </summary>
 internal static partial class X11Display
 {
@@ -17,6 +18,8 @@ internal static partial class X11Display
 
     public static bool CanOpen()
     {
+        if (Volatile.Read(ref held) != IntPtr.Zero)
+            return true;
         try
         {
             var display = XOpenDisplay(IntPtr.Zero);
