@@ -52,7 +52,8 @@ public static class WindowRun
     }
 
     /// <summary>The hidden window's options, made on a worker: finding the fonts and reading the icon need not hold the window up.</summary>
-    public static Task<WindowOptions> StartMakingOptions() => Task.Run(static () => Options(new WindowSettings()));
+    public static Task<WindowOptions> StartMakingOptions() =>
+        Task.Factory.StartNew(static () => Options(new WindowSettings()), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>
     /// Shows the open window at the size of the settings and plays until the run ends; the window is closed

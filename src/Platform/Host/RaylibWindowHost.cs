@@ -79,8 +79,8 @@ public sealed class RaylibWindowHost : IDisposable
             GameLog.Write($"No display can be opened (DISPLAY=\"{Environment.GetEnvironmentVariable("DISPLAY")}\"); the window cannot start.");
             return false;
         }
-        // Even starting the preparation takes a few ms that the window would wait for.
-        var assets = Task.Run(() => RendererAssets.StartPreparing(options.Renderer));
+        // Even starting the preparation (and the thread pool it uses) takes a few ms that the window would wait for.
+        var assets = Task.Factory.StartNew(() => RendererAssets.StartPreparing(options.Renderer), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         OpenWindow(options);
         StartupTimeline.Process.Mark("window");
         try
