@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Foundry.Log;
 
 namespace PaintDrop.Hosting;
 
@@ -9,65 +10,65 @@ namespace PaintDrop.Hosting;
 /// </summary>
 public static class GameCommandLine
 {
-    private static readonly Option<bool> Headless = new("--headless")
+    private static readonly Option<bool> Headless = new(OptionNames.Headless)
     {
         Description = "Run without a window at a fixed 1/60 s per frame, as fast as the processor allows",
     };
 
-    private static readonly Option<FileInfo> Script = new("--script")
+    private static readonly Option<FileInfo> Script = new(OptionNames.Script)
     {
         Description = "Run an automation script; exit 0 when every check held, else 1",
         HelpName = "FILE",
-        CustomParser = static result => OptionValues.ExistingFile(result, "--script", "tests/scripts/level-fail-home.script"),
+        CustomParser = static result => OptionValues.ExistingFile(result, OptionNames.Script, "tests/scripts/level-fail-home.script"),
     };
 
-    private static readonly Option<string> DataDir = new("--data-dir")
+    private static readonly Option<string> DataDir = new(OptionNames.DataDir)
     {
         Description = "The data folder (store.db, backend.db, logs/); default: the local application-data folder + PaintDrop",
         HelpName = "DIR",
         Recursive = true,
     };
 
-    private static readonly Option<int?> Seed = new("--seed")
+    private static readonly Option<int?> Seed = new(OptionNames.Seed)
     {
         Description = "Seed of the game's randomness (default: a fresh seed, logged)",
         HelpName = "N",
-        CustomParser = static result => OptionValues.WholeNumber(result, "--seed", "42"),
+        CustomParser = static result => OptionValues.WholeNumber(result, OptionNames.Seed, "42"),
     };
 
-    private static readonly Option<DateOnly?> Date = new("--date")
+    private static readonly Option<DateOnly?> Date = new(OptionNames.Date)
     {
         Description = "Start the clock on this day, keeping the time of day",
         HelpName = "YYYY-MM-DD",
-        CustomParser = static result => OptionValues.Day(result, "--date", "2025-03-01"),
+        CustomParser = static result => OptionValues.Day(result, OptionNames.Date, "2025-03-01"),
     };
 
-    private static readonly Option<string> Screenshot = new("--screenshot")
+    private static readonly Option<string> Screenshot = new(OptionNames.Screenshot)
     {
         Description = "Window runs: save a PNG after the first frames, or at the end of the script",
         HelpName = "FILE",
     };
 
-    private static readonly Option<string> Screen = new("--screen")
+    private static readonly Option<string> Screen = new(OptionNames.Screen)
     {
         Description = "Start on this screen instead of the start-up screen (for example \"主菜单\"); a wrong name lists the screens",
         HelpName = "NAME",
     };
 
-    private static readonly Option<int?> Frames = new("--frames")
+    private static readonly Option<int?> Frames = new(OptionNames.Frames)
     {
         Description = "Without a script: stop after N frames (default: run until Ctrl+C or the window closes)",
         HelpName = "N",
-        CustomParser = static result => OptionValues.WholeNumber(result, "--frames", "600", minimum: 1),
+        CustomParser = static result => OptionValues.WholeNumber(result, OptionNames.Frames, "600", minimum: 1),
     };
 
-    private static readonly Option<string> Record = new("--record")
+    private static readonly Option<string> Record = new(OptionNames.Record)
     {
         Description = "Record the run (seed, clock, settings, stored values and every frame's input) into FILE, to attach to a bug report",
         HelpName = "FILE",
     };
 
-    private static readonly Option<string> Replay = new("--replay")
+    private static readonly Option<string> Replay = new(OptionNames.Replay)
     {
         Description = "Play a recorded run back exactly: headless as fast as possible, in the window at real speed",
         HelpName = "FILE",
@@ -79,20 +80,44 @@ public static class GameCommandLine
 
     private static readonly Argument<string> Value = new("VALUE") { Description = "The value to store" };
 
-    /// <summary>Parses <paramref name="args"/> and runs the chosen command; returns the exit code.</summary>
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    /// <summary>
+    /// <see cref="Run(IReadOnlyList{string}, TextWriter, TextWriter)"/> on the console, whose writers are made
+    /// by the thread that reads the command line.
+    /// </summary>
+    public static int Run(IReadOnlyList<string> args) => Run(args, static () => (Console.Out, Console.Error));
+
+    /// <summary>
+    /// Parses <paramref name="args"/> and runs the chosen command; returns the exit code. When they surely
+    /// ask for the window, the window opens on this thread while they are parsed on a worker.
+    /// </summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error) => Run(args, () => (output, error));
+
+    public static RootCommand Build() => Build(null);
+
+    private static int Run(IReadOnlyList<string> args, Func<(TextWriter Output, TextWriter Error)> writers)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        if (!WindowRunArguments.AreCertain(args))
+            return Invoke(args, writers(), null);
+        var options = WindowRun.StartMakingOptions();
+        if (!WindowRun.IsDisplayAvailable())
+            return Invoke(args, writers(), null);
+        return EarlyWindow.Run(window => Invoke(args, writers(), window), () => WindowRun.OpenHidden(options.GetAwaiter().GetResult()));
+    }
+
+    private static int Invoke(IReadOnlyList<string> args, (TextWriter Output, TextWriter Error) writers, EarlyWindow? window)
     {
         var configuration = new InvocationConfiguration
         {
-            Output = output,
-            Error = error,
+            Output = writers.Output,
+            Error = writers.Error,
             // The game commits the store and flushes the log itself on Ctrl+C and SIGTERM.
             ProcessTerminationTimeout = null,
         };
-        return Build().Parse(args).Invoke(configuration);
+        return Build(window).Parse(args).Invoke(configuration);
     }
 
-    public static RootCommand Build()
+    private static RootCommand Build(EarlyWindow? window)
     {
         var root = new RootCommand(
             "PaintDrop: a one-finger paint-ball game. Without a subcommand it plays the game in a window.\n" +
@@ -101,13 +126,14 @@ public static class GameCommandLine
             Headless, Script, DataDir, Seed, Date, Screenshot, Screen, Frames, Record, Replay,
         };
         root.TreatUnmatchedTokensAsErrors = false;
-        root.SetAction(Play);
+        root.SetAction(result => Play(result, window));
         root.Subcommands.Add(BuildStore());
         return root;
     }
 
-    private static int Play(ParseResult result)
+    private static int Play(ParseResult result, EarlyWindow? window)
     {
+        StartupTimeline.Process.Mark("command line");
         var output = result.InvocationConfiguration.Output;
         var error = result.InvocationConfiguration.Error;
         var tokens = result.UnmatchedTokens;
@@ -130,7 +156,7 @@ public static class GameCommandLine
             ReplayPath = FullPath(result.GetValue(Replay)),
             SettingTokens = tokens,
         };
-        return new GameRun(options, output, error).Execute();
+        return new GameRun(options, output, error, window).Execute();
     }
 
     private static string? FullPath(string? path) => string.IsNullOrEmpty(path) ? path : Path.GetFullPath(path);

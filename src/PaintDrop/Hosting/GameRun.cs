@@ -7,9 +7,10 @@ namespace PaintDrop.Hosting;
 /// <summary>
 /// One run of the game from the command line: read the script, check for a display, open the session
 /// (beside the window, which opens hidden meanwhile), load the first screen and hand the frames to the
-/// headless loop or the window. The session and the window are closed however the run ends.
+/// headless loop or the window. The session and the window are closed however the run ends. With an
+/// <see cref="EarlyWindow"/>, the window part is handed to the thread that opened the window.
 /// </summary>
-public sealed class GameRun(RunOptions options, TextWriter output, TextWriter error)
+public sealed class GameRun(RunOptions options, TextWriter output, TextWriter error, EarlyWindow? earlyWindow = null)
 {
     public int Execute()
     {
@@ -28,7 +29,7 @@ public sealed class GameRun(RunOptions options, TextWriter output, TextWriter er
             return ExitCodes.Failure;
         if (!replay.Recording.IsComplete)
             output.WriteLine($"NOTE {options.ReplayPath} stops without its end line (the recorded run was stopped); its {replay.Recording.Frames.Count} frames are replayed.");
-        return new GameRun(replay.Options, output, error).Execute(null, startMark, replay);
+        return new GameRun(replay.Options, output, error, earlyWindow).Execute(null, startMark, replay);
     }
 
     private int Execute(IReadOnlyList<ScriptLine>? lines, int startMark, RunReplay? replay)
@@ -57,7 +58,14 @@ public sealed class GameRun(RunOptions options, TextWriter output, TextWriter er
         }
         // The window opens while the session opens on a worker: the two are the slowest parts of starting.
         var opening = GameSession.StartOpening(options, folder, clock);
-        using var window = WindowRun.Open(opening);
+        if (earlyWindow is null)
+            return PlayInWindow(opening, WindowRun.OpenHidden, folderLock, lines, startMark, signals, recorder, replay);
+        return earlyWindow.Play(openWindow => PlayInWindow(opening, openWindow, folderLock, lines, startMark, signals, recorder, replay));
+    }
+
+    private int PlayInWindow(Task<GameSession> opening, Func<RaylibWindowHost?> openWindow, DataFolderLock folderLock, IReadOnlyList<ScriptLine>? lines, int startMark, ShutdownSignals signals, RunRecorder? recorder, RunReplay? replay)
+    {
+        using var window = WindowRun.Open(opening, openWindow);
         using var session = opening.GetAwaiter().GetResult();
         session.Engine.MakeCurrent();
         return window is null ? ExitCodes.NoDisplay : Start(session, window, folderLock, lines, startMark, signals, recorder, replay);
@@ -96,6 +104,7 @@ public sealed class GameRun(RunOptions options, TextWriter output, TextWriter er
         try
         {
             session.Engine.LoadScreenNow(screen);
+            StartupTimeline.Process.Mark("screen");
             if (replay is not null)
                 return window is null ? ReplayHeadless(session, replay.Source, signals) : WindowRun.Replay(window, session, replay.Source, options, signals);
             return window is null ? RunHeadless(session, runner, signals) : WindowRun.Run(window, session, runner, options, signals, recorder?.Source);

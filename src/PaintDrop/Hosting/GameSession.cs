@@ -65,12 +65,16 @@ public sealed class GameSession : IDisposable
         // The settings are read while the log's outputs start; they log nothing until both are done.
         var reading = Task.Run(() => SettingsLoader.Load(SettingsSources.ForProgram(options.SettingTokens)));
         var usable = StartLog(folder);
+        StartupTimeline.Process.Mark("log");
         try
         {
             var settings = ApplySettings(reading.GetAwaiter().GetResult());
+            StartupTimeline.Process.Mark("settings");
             var services = OpenServices(options, settings, folder, usable, systemTime);
             GameLog.Write($"{Tag} data folder {folder.Root}; seed {services.Seed}");
-            return Build(folder, settings, services, registerScreens);
+            var session = Build(folder, settings, services, registerScreens);
+            StartupTimeline.Process.Mark("session");
+            return session;
         }
         catch
         {
@@ -120,6 +124,7 @@ public sealed class GameSession : IDisposable
     private static EngineServices OpenServices(RunOptions options, GameSettings settings, DataFolder folder, bool usable, Func<DateTime>? systemTime)
     {
         var store = KeyValueStore.Open(folder.StorePath);
+        StartupTimeline.Process.Mark("store");
         EngineServices? services = null;
         try
         {

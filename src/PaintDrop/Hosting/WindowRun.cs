@@ -22,16 +22,17 @@ public static class WindowRun
     public static bool IsDisplayAvailable() => RaylibWindowHost.DisplayAvailable();
 
     /// <summary>
-    /// Opens the window, hidden and at the default size, while <paramref name="opening"/> opens the session;
-    /// null when no display can be opened. A window that fails to open closes the session once it is open.
+    /// The window from <paramref name="openWindow"/> (<see cref="OpenHidden()"/>, or one opened earlier), while
+    /// <paramref name="opening"/> opens the session; null when no display can be opened. A window that fails
+    /// to open closes the session once it is open.
     /// </summary>
-    public static RaylibWindowHost? Open(Task<GameSession> opening)
+    public static RaylibWindowHost? Open(Task<GameSession> opening, Func<RaylibWindowHost?> openWindow)
     {
         ArgumentNullException.ThrowIfNull(opening);
-        var host = new RaylibWindowHost();
+        ArgumentNullException.ThrowIfNull(openWindow);
         try
         {
-            return host.Open(Options(new WindowSettings()), GameSession.CanvasSize) ? host : null;
+            return openWindow();
         }
         catch
         {
@@ -39,6 +40,20 @@ public static class WindowRun
             throw;
         }
     }
+
+    /// <summary>Opens the window, hidden and at the default size; null when no display can be opened.</summary>
+    public static RaylibWindowHost? OpenHidden() => OpenHidden(Options(new WindowSettings()));
+
+    /// <summary><see cref="OpenHidden()"/> with options made earlier by <see cref="StartMakingOptions"/>.</summary>
+    public static RaylibWindowHost? OpenHidden(WindowOptions options)
+    {
+        var host = new RaylibWindowHost();
+        return host.Open(options, GameSession.CanvasSize) ? host : null;
+    }
+
+    /// <summary>The hidden window's options, made on a worker: finding the fonts and reading the icon need not hold the window up.</summary>
+    public static Task<WindowOptions> StartMakingOptions() =>
+        Task.Factory.StartNew(static () => Options(new WindowSettings()), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>
     /// Shows the open window at the size of the settings and plays until the run ends; the window is closed
@@ -73,6 +88,7 @@ public static class WindowRun
         using (host)
             host.Run(session.Engine, width, height, frames.AfterFrame, input, frameSeconds);
         GameLog.Write(FormattableString.Invariant($"[host] first frame drawn {host.FirstFrameMilliseconds:0} ms after the process started"));
+        GameLog.Write("[host] start-up: " + StartupTimeline.Process.Describe());
         return GameRun.Outcome(session, runner, signals);
     }
 

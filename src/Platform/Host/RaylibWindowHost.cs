@@ -36,8 +36,9 @@ public sealed class RaylibWindowHost : IDisposable
     public List<IOverlayDrawer> Overlays { get; } = [];
 
     /// <summary>
-    /// Whether a window can be opened. On Linux this opens and closes a connection to the X display, since
-    /// raylib crashes the process when there is none; elsewhere a desktop is assumed.
+    /// Whether a window can be opened. On Linux this opens a connection to the X display, since raylib
+    /// crashes the process when there is none, and keeps it until a window has opened (so a display server
+    /// that resets without clients stays up in between); elsewhere a desktop is assumed.
     /// </summary>
     public static bool DisplayAvailable() => !OperatingSystem.IsLinux() || X11Display.CanOpen();
 
@@ -78,11 +79,14 @@ public sealed class RaylibWindowHost : IDisposable
             GameLog.Write($"No display can be opened (DISPLAY=\"{Environment.GetEnvironmentVariable("DISPLAY")}\"); the window cannot start.");
             return false;
         }
-        var assets = RendererAssets.StartPreparing(options.Renderer);
+        // Even starting the preparation (and the thread pool it uses) takes a few ms that the window would wait for.
+        var assets = Task.Factory.StartNew(() => RendererAssets.StartPreparing(options.Renderer), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         OpenWindow(options);
+        StartupTimeline.Process.Mark("window");
         try
         {
-            renderer = new RaylibRenderer(options.Renderer, assets, Overlays, frameSize);
+            renderer = new RaylibRenderer(options.Renderer, assets.GetAwaiter().GetResult(), Overlays, frameSize);
+            StartupTimeline.Process.Mark("renderer");
         }
         catch
         {
@@ -145,6 +149,8 @@ public sealed class RaylibWindowHost : IDisposable
             flags |= ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         InitWindow(Math.Max(1, options.Width), Math.Max(1, options.Height), options.Title);
+        if (OperatingSystem.IsLinux())
+            X11Display.Release();
         SetWindowMinSize(180, 320);
         if (options.IconPng is { Length: > 0 } icon)
             SetIcon(icon);
@@ -196,6 +202,12 @@ public sealed class RaylibWindowHost : IDisposable
         engine.Unique.Forget<IWindowMode>(windowMode);
     }
 
+    private static double FirstFrameDrawn()
+    {
+        StartupTimeline.Process.Mark("first frame");
+        return (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+    }
+
     private void Loop(Engine engine, PerformanceOverlay overlay, Func<bool>? perFrame, Func<float>? frameSeconds)
     {
         while (!WindowShouldClose())
@@ -205,7 +217,7 @@ public sealed class RaylibWindowHost : IDisposable
             engine.Step(frameSeconds is null ? GetFrameTime() : frameSeconds());
             overlay.AfterFrame(Stopwatch.GetElapsedTime(start).TotalMicroseconds);
             if (double.IsNaN(FirstFrameMilliseconds))
-                FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                FirstFrameMilliseconds = FirstFrameDrawn();
             if (engine.QuitRequested || (perFrame is not null && !perFrame()))
                 break;
         }
