@@ -47,7 +47,7 @@ public sealed class Platform : Behaviour
                 ThrowOff(obstacle, hitPoint);
         }
         if (layerFractured is not null)
-            Engine.Instantiate(layerFractured, Transform.Position, Transform.Rotation).AddComponent<Remove>();
+            Smashed(CopyPool.Of(Engine).Take(layerFractured, Transform.Position, Transform.Rotation, DebrisTemplates.MostInUse));
         Engine.Remove(Object);
     }
 
@@ -59,7 +59,7 @@ public sealed class Platform : Behaviour
             return;
         if (fractured is not null)
         {
-            var shards = Engine.Instantiate(fractured, center!.Transform.Position, center.Transform.Rotation);
+            var shards = CopyPool.Of(Engine).Take(fractured, center!.Transform.Position, center.Transform.Rotation, DebrisTemplates.MostInUse);
             shards.SetParent(Transform.Parent?.Object, true);
         }
         Engine.FindFirst<GameManager>()?.AddPoints(CenterPoints);
@@ -84,6 +84,13 @@ public sealed class Platform : Behaviour
         moving = true;
         yield return SlideTime;
         Engine.Remove(Object);
+    }
+
+    // A reused copy keeps the removal it was given the first time.
+    private static void Smashed(SceneObject copy)
+    {
+        if (copy.GetComponent<Remove>() is null)
+            copy.AddComponent<Remove>();
     }
 
     private void ThrowOff(SceneObject obstacle, Vector3 hitPoint)

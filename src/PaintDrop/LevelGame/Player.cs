@@ -322,7 +322,7 @@ public sealed class Player : Behaviour, IShopBall, IOverlapReceiver
         var origin = Transform.Position + Vector3.UnitY;
         if (!Engine.Physics.RayCastDown(origin, float.PositiveInfinity, PhysicsWorld.AllLayers, out var hit))
             return;
-        var mark = Engine.Instantiate(paintSplats[index], null);
+        var mark = CopyPool.Of(Engine).Take(paintSplats[index], null);
         mark.Transform.Position = new Vector3(hit.Point.X, hit.Point.Y + PaintLift, mark.Transform.Position.Z);
         mark.SetParent(hit.Collider.Object, true);
         mark.GetComponentInChildren<Paint>()?.SetColor(color);
