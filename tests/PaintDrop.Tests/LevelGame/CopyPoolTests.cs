@@ -129,6 +129,9 @@ public class CopyPoolTests
         Assert.Contains(reused, marks);
         Assert.Same(second.center!.Transform, reused.Transform.Parent);
         Assert.True(reused.ActiveInHierarchy);
+        Assert.Equal(BallRig.MarkZ, reused.Position.Z, 4);
+        Assert.True(MathF.Abs(Quaternion.Dot(BallRig.MarkRotation, reused.Transform.Rotation)) > 0.99999f);
+        Assert.Equal(BallRig.BallColor, reused.GetComponent<Paint>()!.GetColor());
     }
 
     [Fact]
