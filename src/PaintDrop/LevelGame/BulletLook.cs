@@ -18,9 +18,9 @@ internal sealed class BulletLook(Transform flame, TrailRenderer sparks, MeshRend
     private const float GrowSeconds = 0.2f;
     private const float ShrinkSeconds = 0.18f;
 
+    private readonly TweenProgress shrinking = new(ShrinkSeconds);
     private bool on;
     private bool begun;
-    private bool finished;
     private float elapsed;
     private Vector3 from;
 
@@ -48,8 +48,8 @@ internal sealed class BulletLook(Transform flame, TrailRenderer sparks, MeshRend
     public void Reset()
     {
         begun = false;
-        finished = false;
         elapsed = 0f;
+        shrinking.Rewind();
     }
 
     private bool Throb()
@@ -73,24 +73,9 @@ internal sealed class BulletLook(Transform flame, TrailRenderer sparks, MeshRend
 
     private bool Shrink()
     {
-        if (finished)
+        if (shrinking.Finished)
             return false;
-        if (begun)
-        {
-            elapsed += flame.Object.Engine.Time.UnscaledDeltaTime;
-            ShrinkTo(Math.Clamp(elapsed / ShrinkSeconds, 0f, 1f));
-        }
-        else
-        {
-            begun = true;
-            ShrinkTo(0f);
-        }
-        if (elapsed < ShrinkSeconds)
-            return true;
-        ShrinkTo(1f);
-        finished = true;
-        return false;
+        flame.LocalScale = from * (1f - shrinking.Step(flame.Object.Engine.Time));
+        return !shrinking.Finished;
     }
-
-    private void ShrinkTo(float t) => flame.LocalScale = from * (1f - t);
 }

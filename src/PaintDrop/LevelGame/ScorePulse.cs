@@ -12,9 +12,7 @@ namespace PaintDrop.LevelGame;
 /// </summary>
 internal sealed class ScorePulse(Transform target, float peak, float seconds) : IEnumerator
 {
-    private float elapsed;
-    private bool begun;
-    private bool finished;
+    private readonly TweenProgress progress = new(seconds);
 
     public object? Current => null;
 
@@ -27,35 +25,12 @@ internal sealed class ScorePulse(Transform target, float peak, float seconds) : 
 
     public bool MoveNext()
     {
-        if (finished)
+        if (progress.Finished)
             return false;
-        if (begun)
-        {
-            elapsed += target.Object.Engine.Time.UnscaledDeltaTime;
-            Apply(Math.Clamp(elapsed / seconds, 0f, 1f));
-        }
-        else
-        {
-            begun = true;
-            Apply(0f);
-        }
-        if (elapsed < seconds)
-            return true;
-        Apply(1f);
-        finished = true;
-        return false;
-    }
-
-    public void Reset()
-    {
-        elapsed = 0f;
-        begun = false;
-        finished = false;
-    }
-
-    private void Apply(float t)
-    {
-        var s = 1 + ((peak - 1) * MathF.Sin(t * MathF.PI));
+        var s = 1 + ((peak - 1) * MathF.Sin(progress.Step(target.Object.Engine.Time) * MathF.PI));
         target.LocalScale = new Vector3(s, s, 1);
+        return !progress.Finished;
     }
+
+    public void Reset() => progress.Rewind();
 }
