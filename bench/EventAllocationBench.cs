@@ -27,8 +27,8 @@ internal static class EventAllocationBench
         Steps(engine, SettleFrames);
         var perBounce = PerBounce(engine, static _ => { });
         Measure.Print("alloc_per_bounce_bytes", perBounce, "bytes");
-        // Taking every mark away before a frame makes each bounce leave a new one.
-        var perMarkedBounce = PerBounce(engine, RemoveMarks);
+        // Taking every mark back before a frame, as the level does when their floor goes, makes each bounce leave a new one.
+        var perMarkedBounce = PerBounce(engine, ReturnMarks);
         Measure.Print("alloc_per_paint_mark_bytes", perMarkedBounce - perBounce, "bytes");
         var perFrame = Measure.AllocatedBytesPer(BounceFrames, () => engine.Step(BenchGame.Frame));
         Measure.Print("alloc_per_centre_break_bytes", PerBreak(engine, perFrame, static p => p.BreakCenter()), "bytes");
@@ -63,12 +63,13 @@ internal static class EventAllocationBench
         return bounces;
     }
 
-    private static void RemoveMarks(Engine engine)
+    private static void ReturnMarks(Engine engine)
     {
         var marks = new List<Foundry.Scene.SceneObject>();
         engine.FindAllWithTag(PaintMarkTemplates.PaintTag, marks);
+        var pool = CopyPool.Of(engine);
         for (var i = 0; i < marks.Count; i++)
-            engine.Remove(marks[i]);
+            pool.Return(marks[i]);
     }
 
     /// <summary>Breaks floors well below the ball one after another and gives the bytes beyond the bouncing frames' own, per break.</summary>

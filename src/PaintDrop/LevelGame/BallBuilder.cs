@@ -1,11 +1,9 @@
-using System.Collections;
 using System.Numerics;
 using Foundry.Audio;
 using Foundry.Physics;
 using Foundry.Render;
 using Foundry.Runtime;
 using Foundry.Scene;
-using Foundry.UI;
 using PaintDrop.Shared;
 
 namespace PaintDrop.LevelGame;
@@ -22,7 +20,8 @@ internal static class BallBuilder
     public const string BulletOnState = "BulletOn";
     public const string BulletOffState = "BulletOff";
 
-    private const float Diameter = GameTuning.BallRadius * 2;
+    /// <summary>The ball's width in world units; its looks are sized from it.</summary>
+    public const float Diameter = GameTuning.BallRadius * 2;
 
     public static Player Build(Engine engine, GameArt art, Vector3 position, IReadOnlyList<Template> splats, Template explosion)
     {
@@ -105,37 +104,14 @@ internal static class BallBuilder
         sparks.Color = Color.FromHex("#FF9A3C").WithAlpha(0.8f);
         sparks.Emitting = false;
         var animator = flame.AddComponent<Animator>();
-        animator.AddState(BulletOnState, () => BulletOn(flame.Transform, sparks, core));
-        animator.AddState(BulletOffState, () => BulletOff(flame.Transform, sparks));
+        var look = new BulletLook(flame.Transform, sparks, core);
+        animator.AddState(BulletOnState, look.TurnOn);
+        animator.AddState(BulletOffState, look.TurnOff);
         animator.BindBool("Show", BulletOnState, BulletOffState);
         player.bulletAnim = animator;
         var halo = PlatformTemplates.Child(engine, ball, "BulletLight", Vector3.Zero, new Vector3(Diameter * 2.6f));
         PlatformTemplates.Renderer(halo, Mesh.Sphere, art.BulletHalo);
         halo.SetActive(false);
         powerup.bulletLight = halo;
-    }
-
-    // The bullet: a white-hot, stretched core with a flame of orange spheres behind it, throbbing.
-    private static IEnumerator BulletOn(Transform flame, TrailRenderer sparks, MeshRenderer core)
-    {
-        sparks.Clear();
-        sparks.Emitting = true;
-        core.Visible = true;
-        var elapsed = 0f;
-        while (true)
-        {
-            var grow = Ease.OutBack(MathF.Min(1f, elapsed / 0.2f));
-            var throb = 1f + (0.08f * MathF.Sin(elapsed * 30f));
-            flame.LocalScale = new Vector3(Diameter * 1.05f * throb, Diameter * 1.7f, Diameter * 1.05f * throb) * grow;
-            yield return null;
-            elapsed += flame.Object.Engine.Time.DeltaTime;
-        }
-    }
-
-    private static IEnumerator BulletOff(Transform flame, TrailRenderer sparks)
-    {
-        sparks.Emitting = false;
-        var from = flame.LocalScale;
-        return Tweens.Run(flame.Object.Engine, 0.18f, t => flame.LocalScale = from * (1f - t));
     }
 }

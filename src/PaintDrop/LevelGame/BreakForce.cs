@@ -6,7 +6,7 @@ using Foundry.Scene;
 namespace PaintDrop.LevelGame;
 
 /// <summary>Pushes shattered pieces away from the ball when they appear; with reduced motion every second one is hidden instead.</summary>
-public sealed class BreakForce : Behaviour
+public sealed class BreakForce : Behaviour, IReusable
 {
     public List<Rigidbody> rbs = [];
 
@@ -19,6 +19,16 @@ public sealed class BreakForce : Behaviour
         {
             if (!MotionEffects.KeepsShard(Engine, i) && SceneObject.IsAlive(rbs[i].Object))
                 rbs[i].Object.SetActive(false);
+        }
+    }
+
+    // The setting may have changed since the copy was last used, so every shard is shown or hidden anew.
+    void IReusable.OnReuse()
+    {
+        for (var i = 0; i < rbs.Count; i++)
+        {
+            if (SceneObject.IsAlive(rbs[i].Object))
+                rbs[i].Object.SetActive(MotionEffects.KeepsShard(Engine, i));
         }
     }
 

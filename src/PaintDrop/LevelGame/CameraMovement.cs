@@ -20,27 +20,24 @@ public sealed class CameraMovement : Behaviour
 
     public Transform? camTarget;
 
+    /// <summary>Set while a shake runs: the camera does not follow then.</summary>
+    internal bool IsShaking { get; set; }
+
+    private readonly List<CameraShake> shakes = [];
     private Vector3 followVelocity;
-    private bool shaking;
     private Vector3 lastTarget;
 
+    /// <summary>A shake of <paramref name="duration"/> seconds by up to <paramref name="amount"/> units a frame, to run as a routine of this camera.</summary>
     public IEnumerator Shake(float duration, float amount)
     {
-        var start = Transform.Position;
-        shaking = true;
-        var elapsed = 0f;
-        var random = Engine.Random;
-        while (elapsed < duration)
+        for (var i = 0; i < shakes.Count; i++)
         {
-            var r1 = random.Range(-1f, 1f);
-            var r2 = random.Range(-1f, 1f);
-            var r3 = random.Range(-1f, 1f);
-            Transform.Position += new Vector3(r1 * amount, r2 * amount, r3 * amount);
-            elapsed += Engine.Time.DeltaTime;
-            yield return null;
+            if (shakes[i].IsDone)
+                return shakes[i].Begin(duration, amount);
         }
-        Transform.Position = start;
-        shaking = false;
+        var shake = new CameraShake(this);
+        shakes.Add(shake);
+        return shake.Begin(duration, amount);
     }
 
     /// <summary>
@@ -67,7 +64,7 @@ public sealed class CameraMovement : Behaviour
 
     protected override void OnLateUpdate()
     {
-        if (shaking)
+        if (IsShaking)
             return;
         if (camTarget is not null && SceneObject.IsAlive(camTarget.Object))
             Follow(camTarget.Position.Y);

@@ -20,6 +20,9 @@ internal static class DebrisTemplates
     public const string CentrePath = "Game/FracturedCentre";
     public const string WholePath = "Game/FracturedPlatform";
 
+    /// <summary>Copies of each kept in use at most; a break beyond takes back the oldest, long shrunk away by then.</summary>
+    public const int MostInUse = 8;
+
     /// <summary>The shattered strip; it removes itself, since nothing else does (it is left in the level's root).</summary>
     public static SceneObject BuildCentre(Engine engine, GameArt art)
     {

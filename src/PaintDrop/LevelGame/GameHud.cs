@@ -66,7 +66,8 @@ internal static class GameHud
     {
         var label = UiFactory.Label(engine, panel, "scoreText", "", ScoreStyle, new Vector2(0, -620), new Vector2(600, 160));
         var animator = label.Object.AddComponent<Animator>();
-        animator.AddState(PulseState, () => Tweens.Punch(label.Transform, 1.35f, 0.22f));
+        var pulse = new ScorePulse(label.Transform, 1.35f, 0.22f);
+        animator.AddState(PulseState, pulse.Restart);
         animator.BindTrigger("Effect", PulseState);
         return (label, animator);
     }

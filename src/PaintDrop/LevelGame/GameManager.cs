@@ -14,7 +14,6 @@ public sealed class GameManager : Behaviour, IShopHost
     public const float ScoreEffectSeconds = 1f / 6f;
     public const float FadeSeconds = 0.4f;
 
-    private static readonly WaitSeconds ScoreEffectWait = Wait.Seconds(ScoreEffectSeconds);
     private static readonly WaitSeconds FadeWait = Wait.Seconds(FadeSeconds);
 
     public List<Label> scoreTexts = [];
@@ -50,6 +49,7 @@ public sealed class GameManager : Behaviour, IShopHost
     public bool loading;
 
     private int score;
+    private Countdowns<bool>? scoreShows;
     private bool started;
     private Transform? finishLine;
     private Transform? player;
@@ -59,7 +59,7 @@ public sealed class GameManager : Behaviour, IShopHost
     public void AddPoints(int points)
     {
         score += points;
-        StartRoutine(ScoreEffect());
+        ScoreEffect();
     }
 
     public int GetScore() => score;
@@ -142,10 +142,16 @@ public sealed class GameManager : Behaviour, IShopHost
         progressBar.FillAmount = startDistance > 0 ? (startDistance - d) / startDistance : 0;
     }
 
-    private IEnumerator ScoreEffect()
+    // The texts follow a pulse's start; one reusable routine object counts every pulse down.
+    private void ScoreEffect()
     {
         scoreAnim?.SetTrigger("Effect");
-        yield return ScoreEffectWait;
+        scoreShows ??= new Countdowns<bool>(this, _ => ShowScore());
+        scoreShows.Start(ScoreEffectSeconds, true);
+    }
+
+    private void ShowScore()
+    {
         var text = ScoreTexts.Of(score);
         for (var i = 0; i < scoreTexts.Count; i++)
             scoreTexts[i].Text = text;

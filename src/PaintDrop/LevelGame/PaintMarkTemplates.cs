@@ -25,7 +25,7 @@ internal static class PaintMarkTemplates
         var root = engine.CreateObject("PaintSplat");
         root.Tag = PaintTag;
         var splat = PlatformTemplates.Child(engine, root, "Splat", Vector3.Zero, new Vector3(Sizes[index], 1f, Sizes[index]));
-        splat.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, engine.Random.Range(0f, MathF.Tau));
+        PaintMarkTint.Turn(splat.Transform, engine.Random);
         var renderer = PlatformTemplates.Renderer(splat, GameMeshes.Splats[index], new Material(Color.White) { Glow = 0.05f });
         renderer.Visible = false;
         var splash = root.AddComponent<ParticleBurst>();

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Foundry.Physics;
 using Foundry.Runtime;
@@ -13,8 +12,6 @@ public sealed class Platform : Behaviour
 
     /// <summary>Strength of the push and spin given to each obstacle a smash throws off.</summary>
     private const float ObstacleKick = 500f;
-
-    private static readonly WaitSeconds SlideTime = Wait.Seconds(1f);
 
     public Template? fractured;
 
@@ -32,7 +29,10 @@ public sealed class Platform : Behaviour
 
     public List<SceneObject> obstacles = [];
 
+    private readonly SlideApart slide;
     private bool moving;
+
+    public Platform() => slide = new SlideApart(this);
 
     /// <summary>Smashes the whole platform (bullet mode): its obstacles fly off and a shattered copy takes its place.</summary>
     public void Break(Vector3 hitPoint)
@@ -47,7 +47,7 @@ public sealed class Platform : Behaviour
                 ThrowOff(obstacle, hitPoint);
         }
         if (layerFractured is not null)
-            Engine.Instantiate(layerFractured, Transform.Position, Transform.Rotation).AddComponent<Remove>();
+            Smashed(CopyPool.Of(Engine).Take(layerFractured, Transform.Position, Transform.Rotation, DebrisTemplates.MostInUse));
         Engine.Remove(Object);
     }
 
@@ -59,12 +59,13 @@ public sealed class Platform : Behaviour
             return;
         if (fractured is not null)
         {
-            var shards = Engine.Instantiate(fractured, center!.Transform.Position, center.Transform.Rotation);
+            var shards = CopyPool.Of(Engine).Take(fractured, center!.Transform.Position, center.Transform.Rotation, DebrisTemplates.MostInUse);
             shards.SetParent(Transform.Parent?.Object, true);
         }
         Engine.FindFirst<GameManager>()?.AddPoints(CenterPoints);
         Engine.Remove(center);
-        StartRoutine(SlideApartRoutine());
+        slide.Reset();
+        StartRoutine(slide);
     }
 
     protected override void OnUpdate()
@@ -78,12 +79,13 @@ public sealed class Platform : Behaviour
             right.Position += right.Right * step;
     }
 
-    private IEnumerator SlideApartRoutine()
+    internal void StartSliding() => moving = true;
+
+    // A reused copy keeps the removal it was given the first time.
+    private static void Smashed(SceneObject copy)
     {
-        yield return Wait.Seconds(moveDelay);
-        moving = true;
-        yield return SlideTime;
-        Engine.Remove(Object);
+        if (copy.GetComponent<Remove>() is null)
+            copy.AddComponent<Remove>();
     }
 
     private void ThrowOff(SceneObject obstacle, Vector3 hitPoint)

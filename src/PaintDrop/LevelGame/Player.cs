@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Foundry.Audio;
 using Foundry.Log;
@@ -94,8 +93,9 @@ public sealed class Player : Behaviour, IShopBall, IOverlapReceiver
     private Powerup? powerup;
     private float riseTarget;
     private bool rising;
-    private BounceTimers? bounceTimers;
-    private Routine bounceRoutine;
+    private Countdowns<bool>? bounceEnds;
+    private Countdowns<bool>? glowEnds;
+    private Countdowns<bool>? ballSwaps;
 
     private float VerticalSpeed => rb?.Velocity.Y ?? 0f;
 
@@ -124,7 +124,7 @@ public sealed class Player : Behaviour, IShopBall, IOverlapReceiver
         bullet = state;
         bulletAnim?.SetBool("Show", state);
         cam?.smoothness /= state ? 10f : 0.1f;
-        StartRoutine(ShowBallAfter(BallSwapDelay, !state));
+        ShowBallAfter(BallSwapDelay, !state);
         if (rb is not null)
         {
             if (state)
@@ -234,7 +234,7 @@ public sealed class Player : Behaviour, IShopBall, IOverlapReceiver
         if (Transform.Position.Y > riseTarget)
         {
             rb?.IsKinematic = false;
-            StartRoutine(ShootRoutine());
+            ShootRoutine();
             shot = true;
             rising = false;
             return;
@@ -260,11 +260,17 @@ public sealed class Player : Behaviour, IShopBall, IOverlapReceiver
         return (above, below);
     }
 
-    private IEnumerator ShootRoutine()
+    // The glow's end is counted down by one reusable routine object, so a shot allocates nothing.
+    private void ShootRoutine()
     {
         rb?.Velocity = new Vector3(0f, -force, 0f);
         rend?.Material = glow;
-        yield return Wait.Seconds(glowTime);
+        glowEnds ??= new Countdowns<bool>(this, _ => EndGlow());
+        glowEnds.Start(glowTime, true);
+    }
+
+    private void EndGlow()
+    {
         if (rend is not null)
         {
             rend.Material = normal;
@@ -286,15 +292,8 @@ public sealed class Player : Behaviour, IShopBall, IOverlapReceiver
         rb?.Velocity = new Vector3(0f, jumpForce, 0f);
         jumpAudio?.Play();
         // One routine counts down every bounce still playing; it ends when the last one has.
-        bounceTimers ??= new BounceTimers(Engine.Time, EndBounce);
-        if (bounceRoutine.IsRunning)
-        {
-            bounceTimers.Add(BounceSeconds);
-            return;
-        }
-        bounceTimers.Reset();
-        bounceTimers.Add(BounceSeconds);
-        bounceRoutine = StartRoutine(bounceTimers);
+        bounceEnds ??= new Countdowns<bool>(this, _ => EndBounce());
+        bounceEnds.Start(BounceSeconds, true);
     }
 
     private void EndBounce()
@@ -303,11 +302,13 @@ public sealed class Player : Behaviour, IShopBall, IOverlapReceiver
         animPlaying = false;
     }
 
-    private IEnumerator ShowBallAfter(float delay, bool state)
+    private void ShowBallAfter(float delay, bool state)
     {
-        yield return Wait.Seconds(delay);
-        rend?.Visible = state;
+        ballSwaps ??= new Countdowns<bool>(this, ShowBall);
+        ballSwaps.Start(delay, state);
     }
+
+    private void ShowBall(bool state) => rend?.Visible = state;
 
     private void SpawnPaintSplat()
     {
@@ -322,7 +323,7 @@ public sealed class Player : Behaviour, IShopBall, IOverlapReceiver
         var origin = Transform.Position + Vector3.UnitY;
         if (!Engine.Physics.RayCastDown(origin, float.PositiveInfinity, PhysicsWorld.AllLayers, out var hit))
             return;
-        var mark = Engine.Instantiate(paintSplats[index], null);
+        var mark = CopyPool.Of(Engine).Take(paintSplats[index], null);
         mark.Transform.Position = new Vector3(hit.Point.X, hit.Point.Y + PaintLift, mark.Transform.Position.Z);
         mark.SetParent(hit.Collider.Object, true);
         mark.GetComponentInChildren<Paint>()?.SetColor(color);

@@ -1,4 +1,3 @@
-using System.Collections;
 using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.UI;
@@ -22,6 +21,7 @@ public sealed class Powerup : Behaviour
 
     private float power;
     private Player? player;
+    private Countdowns<bool>? bulletEnds;
 
     public void AddPower() => power += amount;
 
@@ -48,7 +48,7 @@ public sealed class Powerup : Behaviour
         if (barFill.FillAmount >= 1f)
         {
             power = 0f;
-            StartRoutine(BulletRoutine());
+            BulletRoutine();
         }
     }
 
@@ -70,11 +70,16 @@ public sealed class Powerup : Behaviour
         }
     }
 
-    private IEnumerator BulletRoutine()
+    private void BulletRoutine()
     {
         player?.TriggerBullet(true);
         bulletLight?.SetActive(true);
-        yield return Wait.Seconds(powerupLength);
+        bulletEnds ??= new Countdowns<bool>(this, _ => EndBullet());
+        bulletEnds.Start(powerupLength, true);
+    }
+
+    private void EndBullet()
+    {
         if (player is not null && player.bullet)
             DisableBullet();
     }

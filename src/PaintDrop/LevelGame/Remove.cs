@@ -2,7 +2,7 @@ using Foundry.Runtime;
 
 namespace PaintDrop.LevelGame;
 
-/// <summary>Removes a temporary object one second (or three, when longer) after it first runs.</summary>
+/// <summary>Removes a temporary object one second (or three, when longer) after it first runs; a pooled copy goes back to its pool instead.</summary>
 public sealed class Remove : Behaviour
 {
     public const float ShortSeconds = 1f;
@@ -10,5 +10,12 @@ public sealed class Remove : Behaviour
 
     public bool longer;
 
-    protected override void OnStart() => Engine.Remove(Object, longer ? LongSeconds : ShortSeconds);
+    protected override void OnStart()
+    {
+        var seconds = longer ? LongSeconds : ShortSeconds;
+        if (Object.GetComponent<PooledCopy>() is { } copy)
+            copy.ReturnAfter(seconds);
+        else
+            Engine.Remove(Object, seconds);
+    }
 }

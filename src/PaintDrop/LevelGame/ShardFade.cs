@@ -8,7 +8,7 @@ namespace PaintDrop.LevelGame;
 /// Shrinks a broken floor's shards away as they fly, so the debris clears before it is removed instead
 /// of vanishing at once. It scales the shards' meshes, not their bodies, so the physics shapes stay put.
 /// </summary>
-public sealed class ShardFade : Behaviour
+public sealed class ShardFade : Behaviour, IReusable
 {
     public readonly List<Transform> pieces = [];
 
@@ -19,6 +19,8 @@ public sealed class ShardFade : Behaviour
     public float shrink = 0.55f;
 
     private float elapsed;
+
+    void IReusable.OnReuse() => elapsed = 0f;
 
     protected override void OnUpdate()
     {

@@ -16,6 +16,8 @@ public abstract class Collider : Behaviour
     private int layer;
     private bool isTrigger;
     private Vector3 center;
+    private RigidBodyShape? spareShape;
+    private Vector3 spareScale;
 
     /// <summary>Collision layer, 0 to 31; see <see cref="PhysicsWorld.SetLayerCollision"/>.</summary>
     public int Layer
@@ -90,6 +92,21 @@ public abstract class Collider : Behaviour
 
     /// <summary>Where the volume's middle sits from the object's origin, in the object's frame at <paramref name="lossyScale"/>.</summary>
     internal Vector3 ScaledCenter(Vector3 lossyScale) => center * lossyScale;
+
+    /// <summary>Keeps <paramref name="shape"/>, taken out of the world while still right for <paramref name="lossyScale"/>, for <see cref="TakeSpareShape"/>.</summary>
+    internal void KeepSpareShape(RigidBodyShape shape, Vector3 lossyScale)
+    {
+        spareShape = shape;
+        spareScale = lossyScale;
+    }
+
+    /// <summary>The kept shape when nothing about the volume changed since, else null; either way it is no longer kept.</summary>
+    internal RigidBodyShape? TakeSpareShape(Vector3 lossyScale)
+    {
+        var spare = spareShape;
+        spareShape = null;
+        return spare is not null && !ShapeDirty && lossyScale == spareScale ? spare : null;
+    }
 
     internal RigidBodyShape CreateShape(Vector3 lossyScale)
     {

@@ -170,19 +170,19 @@ internal sealed partial class PhysicsBody
 
     public void AddForce(Vector3 force)
     {
-        if (force != Vector3.Zero && motion == MotionType.Dynamic)
+        if (force != Vector3.Zero && TakesPushes())
             body!.AddForce(force.ToJitter(), true);
     }
 
     public void AddTorque(Vector3 torque)
     {
-        if (torque != Vector3.Zero && motion == MotionType.Dynamic)
+        if (torque != Vector3.Zero && TakesPushes())
             body!.Torque += torque.ToJitter();
     }
 
     public void ApplyImpulse(Vector3 impulse)
     {
-        if (impulse != Vector3.Zero && motion == MotionType.Dynamic)
+        if (impulse != Vector3.Zero && TakesPushes())
             body!.ApplyImpulse(impulse.ToJitter(), true);
     }
 
@@ -259,6 +259,9 @@ internal sealed partial class PhysicsBody
             var wanted = active && collider.Enabled;
             if (collider.Shape is not null && (!wanted || rescaled || collider.ShapeDirty))
             {
+                // Switched off as it is, it keeps its shape for when it comes back on.
+                if (!rescaled && !collider.ShapeDirty)
+                    collider.KeepSpareShape(collider.Shape, syncedScale);
                 DetachShape(collider);
                 changed = true;
             }
@@ -274,7 +277,7 @@ internal sealed partial class PhysicsBody
 
     private void AttachShape(Collider collider, Vector3 scale)
     {
-        var shape = collider.CreateShape(scale);
+        var shape = collider.TakeSpareShape(scale) ?? collider.CreateShape(scale);
         body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
         collider.Shape = shape;
         collider.ShapeDirty = false;
@@ -311,6 +314,15 @@ internal sealed partial class PhysicsBody
         }
         if (wanted != MotionType.Static)
             body.SetActivationState(true);
+    }
+
+    // An object switched on since the last sync is still static here: it takes up its motion now, so a
+    // push given before the next step is not lost.
+    private bool TakesPushes()
+    {
+        if (motion != MotionType.Dynamic && body is not null && IsInWorld && Object.ActiveInHierarchy)
+            ApplyMotion(true);
+        return motion == MotionType.Dynamic && body is not null;
     }
 
     private bool HasTriggerShape()

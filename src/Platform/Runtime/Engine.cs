@@ -180,6 +180,28 @@ public sealed partial class Engine : ISceneHost
             scene.RemoveLater(obj!, delaySeconds);
     }
 
+    /// <summary>
+    /// Lets every started component of <paramref name="obj"/> and its descendants run <c>OnStart</c> again
+    /// at the next start stage, after the starts already waiting, as the components of a fresh copy would;
+    /// their updates wait until then. For a pooled copy taken up again.
+    /// </summary>
+    public void StartAgain(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        if (obj.IsRemoved)
+            return;
+        foreach (var component in obj.Components)
+        {
+            // One that never started is still waiting for its first start.
+            if (!component.Started)
+                continue;
+            component.Started = false;
+            pendingStarts.Add(component);
+        }
+        foreach (var child in obj.Transform.Children)
+            StartAgain(child.Object);
+    }
+
     void ISceneHost.OnComponentAdded(Component component)
     {
         scene.Register(component);

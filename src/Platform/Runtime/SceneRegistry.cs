@@ -12,6 +12,7 @@ internal sealed class SceneRegistry
     private readonly List<SceneObject> removing = [];
     private readonly List<(SceneObject Obj, float Remaining)> delayed = [];
     private readonly List<Component> removedComponents = [];
+    private readonly List<SceneObject> leaving = [];
 
     public List<SceneObject> Objects { get; } = [];
 
@@ -34,11 +35,7 @@ internal sealed class SceneRegistry
     }
 
     /// <summary>Marks the tree removed now; the books are updated at the end of the frame.</summary>
-    public void Remove(SceneObject obj)
-    {
-        MarkRemoved(obj);
-        removing.Add(obj);
-    }
+    public void Remove(SceneObject obj) => Remove(obj, keepSurvivors: true);
 
     public void RemoveLater(SceneObject obj, float delaySeconds) => delayed.Add((obj, delaySeconds));
 
@@ -58,7 +55,7 @@ internal sealed class SceneRegistry
         foreach (var obj in Objects)
         {
             if (obj.Transform.Parent is null && !obj.SurvivesScreenChanges && !obj.IsRemoved)
-                Remove(obj);
+                Remove(obj, keepSurvivors: false);
         }
         delayed.Clear();
         ApplyRemovals(0f, engine);
@@ -81,11 +78,29 @@ internal sealed class SceneRegistry
         }
     }
 
-    private static void MarkRemoved(SceneObject obj)
+    private void Remove(SceneObject obj, bool keepSurvivors)
+    {
+        MarkRemoved(obj, keepSurvivors);
+        removing.Add(obj);
+        // Taken from the end: a receiver may remove more, which adds to the list.
+        while (leaving.Count > 0)
+        {
+            var survivor = leaving[^1];
+            leaving.RemoveAt(leaving.Count - 1);
+            survivor.LeaveRemovedParent();
+        }
+    }
+
+    private void MarkRemoved(SceneObject obj, bool keepSurvivors)
     {
         obj.IsRemoved = true;
         foreach (var child in obj.Transform.Children)
-            MarkRemoved(child.Object);
+        {
+            if (keepSurvivors && child.Object.SurvivesParentRemoval && !child.Object.IsRemoved)
+                leaving.Add(child.Object);
+            else
+                MarkRemoved(child.Object, keepSurvivors);
+        }
     }
 
     private void Detach(SceneObject obj)

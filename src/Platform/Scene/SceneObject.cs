@@ -39,6 +39,13 @@ public sealed class SceneObject
 
     public bool ActiveSelf => activeSelf;
 
+    /// <summary>
+    /// When an ancestor is removed, this object does not go with it: it moves to the root keeping its
+    /// world pose, and its components that implement <see cref="IParentRemovalReceiver"/> hear of it (a
+    /// pooled copy that its pool takes back). Removing the object itself, or loading a screen, still removes it.
+    /// </summary>
+    public bool SurvivesParentRemoval { get; set; }
+
     /// <summary>Active itself and every ancestor active.</summary>
     public bool ActiveInHierarchy
     {
@@ -133,6 +140,17 @@ public sealed class SceneObject
         component.Attach(this);
         components.Add(component);
         Host.OnComponentAdded(component);
+    }
+
+    /// <summary>Moves out from under an ancestor that is being removed and tells the receivers.</summary>
+    internal void LeaveRemovedParent()
+    {
+        Transform.SetParent(null, true);
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IParentRemovalReceiver receiver)
+                receiver.OnParentRemoved();
+        }
     }
 
     internal void OnParentChanged()

@@ -95,6 +95,50 @@ public class BallCameraTests
     }
 
     [Fact]
+    public void AShakeBegunDuringAnotherPutsBackWhereItFoundTheCameraAndTheFirstEndsWhereItBegan()
+    {
+        var start = new Vector3(0.3f, 7.7f, 9.1f);
+        cam.Transform.Position = start;
+        var first = cam.StartRoutine(cam.Shake(0.2f, 0.15f));
+        rig.Step(2);
+        var found = cam.Transform.Position;
+
+        var second = cam.StartRoutine(cam.Shake(0.05f, 0.15f));
+        rig.StepUntil(() => !second.IsRunning);
+        var afterSecond = cam.Transform.Position;
+        rig.StepUntil(() => !first.IsRunning);
+
+        Assert.NotEqual(start, found);
+        Assert.Equal(found, afterSecond);
+        Assert.Equal(start, cam.Transform.Position);
+    }
+
+    [Fact]
+    public void AFinishedShakeIsHandedOutAgainAndRunsAFreshShake()
+    {
+        var start = new Vector3(1f, 2f, 3f);
+        cam.Transform.Position = start;
+        var steps = cam.Shake(0.05f, 0.15f);
+        var run = cam.StartRoutine(steps);
+        rig.StepUntil(() => !run.IsRunning);
+
+        var again = cam.Shake(0.1f, 0.2f);
+        var busy = cam.Shake(0.1f, 0.2f);
+        var frames = 0;
+        run = cam.StartRoutine(again);
+        while (run.IsRunning)
+        {
+            rig.Step();
+            frames++;
+        }
+
+        Assert.Same(steps, again);
+        Assert.NotSame(again, busy);
+        Assert.InRange(frames, 6, 7);
+        Assert.Equal(start, cam.Transform.Position);
+    }
+
+    [Fact]
     public void TheSmoothDampStepNeverPassesItsTarget()
     {
         var velocity = new Vector3(0f, 500f, 0f);

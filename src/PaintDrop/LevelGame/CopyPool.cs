@@ -1,0 +1,183 @@
+using System.Numerics;
+using Foundry.Runtime;
+using Foundry.Scene;
+
+namespace PaintDrop.LevelGame;
+
+/// <summary>
+/// The level's copies of the templates that come and go all through play (shattered floors, paint marks),
+/// kept for reuse: a copy that is done is switched off, untagged and moved to the root instead of being
+/// removed, and the next request for its template takes it up again as its template built it, its start
+/// hooks run again as on a fresh copy. It lives on an object of the screen, so a new screen starts empty.
+/// </summary>
+public sealed class CopyPool : Behaviour
+{
+    private readonly Dictionary<Template, List<PooledCopy>> byTemplate = [];
+    private readonly List<PooledCopy> timed = [];
+    private long taken;
+
+    /// <summary>The pool of the screen shown now, made on first use.</summary>
+    public static CopyPool Of(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        var pool = engine.Unique.Find<CopyPool>();
+        if (pool is not null)
+            return pool;
+        pool = engine.CreateObject("CopyPool").AddComponent<CopyPool>();
+        engine.Unique.Set(pool);
+        return pool;
+    }
+
+    /// <summary>
+    /// A copy of <paramref name="template"/> at a world pose, as <see cref="Engine.Instantiate(Template, Vector3, Quaternion)"/>
+    /// makes one. With <paramref name="most"/> copies in use, the one taken longest ago is taken back for it.
+    /// </summary>
+    public SceneObject Take(Template template, Vector3 position, Quaternion rotation, int most = int.MaxValue)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var copy = Reusable(template, most);
+        if (copy is null)
+            return Kept(template, Engine.Instantiate(template, position, rotation));
+        copy.Restore();
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
+        TakeUp(copy);
+        return copy.Object;
+    }
+
+    /// <summary>A copy of <paramref name="template"/> under <paramref name="parent"/> (or at the root), as <see cref="Engine.Instantiate(Template, SceneObject?)"/> makes one.</summary>
+    public SceneObject Take(Template template, SceneObject? parent, int most = int.MaxValue)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        var copy = Reusable(template, most);
+        if (copy is null)
+            return Kept(template, Engine.Instantiate(template, parent));
+        if (parent is not null)
+            copy.Object.SetParent(parent, false);
+        copy.Restore();
+        TakeUp(copy);
+        return copy.Object;
+    }
+
+    /// <summary>Takes <paramref name="copy"/> back now when it is one of this pool's in use; anything else is left alone.</summary>
+    public void Return(SceneObject copy)
+    {
+        ArgumentNullException.ThrowIfNull(copy);
+        if (copy.GetComponent<PooledCopy>() is { } pooled && pooled.Pool == this)
+            Park(pooled);
+    }
+
+    internal void ReturnAfter(PooledCopy copy, float seconds)
+    {
+        if (!copy.Busy)
+            return;
+        copy.ReturnIn = seconds;
+        if (copy.Timed)
+            return;
+        copy.Timed = true;
+        timed.Add(copy);
+    }
+
+    /// <summary>Switches <paramref name="copy"/> off at the root, untagged, with the copies lying on it taken back too.</summary>
+    internal void Park(PooledCopy copy)
+    {
+        if (!copy.Busy || copy.Object.IsRemoved)
+            return;
+        copy.Busy = false;
+        StopTimer(copy);
+        ParkCopiesOn(copy.Transform);
+        if (copy.Transform.Parent is not null)
+            copy.Object.SetParent(null, true);
+        copy.Object.SetActive(false);
+        copy.Untag();
+    }
+
+    // Counted as a removal after a delay is, at the end of the frame's work, so it goes in the same frame.
+    protected override void OnLateUpdate()
+    {
+        var dt = Engine.Time.DeltaTime;
+        for (var i = timed.Count - 1; i >= 0; i--)
+        {
+            var copy = timed[i];
+            copy.ReturnIn -= dt;
+            if (copy.ReturnIn > 0 && !copy.Object.IsRemoved)
+                continue;
+            StopTimer(copy);
+            Park(copy);
+        }
+    }
+
+    private void StopTimer(PooledCopy copy)
+    {
+        if (!copy.Timed)
+            return;
+        copy.Timed = false;
+        timed.Remove(copy);
+    }
+
+    private SceneObject Kept(Template template, SceneObject obj)
+    {
+        var copy = obj.AddComponent<PooledCopy>();
+        copy.Remember(this);
+        obj.SurvivesParentRemoval = true;
+        copy.Busy = true;
+        copy.TakenAt = ++taken;
+        CopiesOf(template).Add(copy);
+        return obj;
+    }
+
+    private void TakeUp(PooledCopy copy)
+    {
+        copy.Reuse();
+        copy.Busy = true;
+        copy.TakenAt = ++taken;
+        copy.Object.SetActive(true);
+        Engine.StartAgain(copy.Object);
+    }
+
+    /// <summary>A kept copy free for reuse, else the oldest in use once <paramref name="most"/> are; null when a new one is to be made.</summary>
+    private PooledCopy? Reusable(Template template, int most)
+    {
+        var copies = CopiesOf(template);
+        PooledCopy? oldest = null;
+        for (var i = copies.Count - 1; i >= 0; i--)
+        {
+            var copy = copies[i];
+            if (copy.Object.IsRemoved)
+            {
+                copies.RemoveAt(i);
+                continue;
+            }
+            if (!copy.Busy)
+                return copy;
+            if (oldest is null || copy.TakenAt < oldest.TakenAt)
+                oldest = copy;
+        }
+        if (oldest is null || copies.Count < most)
+            return null;
+        Park(oldest);
+        return oldest;
+    }
+
+    private List<PooledCopy> CopiesOf(Template template)
+    {
+        if (!byTemplate.TryGetValue(template, out var copies))
+        {
+            copies = [];
+            byTemplate.Add(template, copies);
+        }
+        return copies;
+    }
+
+    private static void ParkCopiesOn(Transform transform)
+    {
+        for (var i = transform.ChildCount - 1; i >= 0; i--)
+        {
+            var child = transform.Children[i].Object;
+            if (child.GetComponent<PooledCopy>() is { Pool: { } pool } nested)
+                pool.Park(nested);
+            else
+                ParkCopiesOn(child.Transform);
+        }
+    }
+}
