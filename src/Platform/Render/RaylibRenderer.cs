@@ -24,6 +24,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly CanvasDrawer canvases;
     private readonly OverlayPainter overlayPainter;
     private readonly Raylib_cs.Color barColor;
+    private long framesDrawn;
     private bool disposed;
 
     /// <summary>Loads fonts, shaders and a frame of <paramref name="frameSize"/> pixels (the engine's reference size); call after the window is open.</summary>
@@ -70,6 +71,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         ArgumentNullException.ThrowIfNull(engine);
         ObjectDisposedException.ThrowIf(disposed, this);
         var start = Stopwatch.GetTimestamp();
+        if (framesDrawn++ > 0)
+            fonts.UploadNextOutlines();
         BeginTextureMode(frame.Target);
         scene.Draw(engine, frame.Target.Texture.Width, frame.Target.Texture.Height);
         canvases.DrawAll(engine);
