@@ -142,8 +142,8 @@ internal sealed class EffectDrawer(SceneDrawer scene)
         return side.LengthSquared() > 1e-12f ? Vector3.Normalize(side) : Vector3.UnitX;
     }
 
-    /// <summary>Whether a face through <paramref name="point"/> with <paramref name="normal"/> is seen from its front by <paramref name="eye"/>.</summary>
-    public static bool Faces(Vector3 point, Vector3 normal, Vector3 eye) => Vector3.Dot(normal, eye - point) > 0f;
+    // Whether a face through point with normal is seen from its front, as the GPU's culling would decide.
+    private static bool Faces(Vector3 point, Vector3 normal, Vector3 eye) => Vector3.Dot(normal, eye - point) > 0f;
 
     // Oldest first, so the newer, more opaque spheres blend over the older ones.
     private static void DrawSphereTrails(List<TrailRenderer> trails, Vector3 eye)
