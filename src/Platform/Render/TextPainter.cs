@@ -8,8 +8,9 @@ namespace Foundry.Render;
 /// <summary>
 /// Draws laid-out text: glyph quads from the font atlases in their runs' colours, an optional outline
 /// underneath, and a hollow box for characters no font has. The outline is each glyph's outline glyph from
-/// its atlas, one quad a glyph; where the baked rim is too narrow (text under about 28 units, or a font
-/// without outline glyphs) it is eight offset copies of the glyph instead.
+/// its atlas, one quad a glyph; where that rim is too narrow (text under 25 canvas units, whose outline is
+/// wider than its share of the line height) or missing (a font without outline glyphs on the GPU yet), the
+/// outline is eight offset copies of the glyph instead.
 /// </summary>
 internal sealed class TextPainter(FontSet fonts, UiPainter painter)
 {
