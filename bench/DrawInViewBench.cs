@@ -40,6 +40,7 @@ internal static class DrawInViewBench
         var work = default(InViewWork);
         var frame = 0;
         var stretchStart = 0L;
+        var host = new RaylibWindowHost();
         bool AfterFrame()
         {
             frame++;
@@ -50,11 +51,11 @@ internal static class DrawInViewBench
             bare ??= new BareInViewFrame();
             var inStretch = (frame - GameWindowBench.WarmUpFrames) % FramesPerStretch;
             if (inStretch % SampleEvery == 0)
-                counter.Sample(engine);
+                counter.Sample(engine, host.Renderer!);
             if (inStretch == 0 && frame > GameWindowBench.WarmUpFrames)
             {
                 var gameFps = FramesPerStretch / Stopwatch.GetElapsedTime(stretchStart).TotalSeconds;
-                work = counter.InView(GameWindowBench.UiQuadsInPlay);
+                work = counter.InView();
                 rounds.Add(1000 / gameFps, 1000 / bare.Fps(work, FramesPerStretch));
                 counter = new DrawnCounter();
             }
@@ -65,7 +66,7 @@ internal static class DrawInViewBench
                 bare.Dispose();
             return going;
         }
-        new RaylibWindowHost().Run(engine, GameWindowBench.Options(), AfterFrame);
+        host.Run(engine, GameWindowBench.Options(), AfterFrame);
         return work;
     }
 }

@@ -5,7 +5,8 @@ namespace PaintDrop.Bench;
 
 /// <summary>
 /// Counts, over sampled frames, what the renderer draws: meshes to draw, the lit and unlit ones in the main
-/// camera's view (trail spheres are unlit meshes too), and the quads of particle bursts and trail ribbons.
+/// camera's view, the interface's quads as the renderer counted them, and the quads of particle bursts and trails (a cube particle shows three faces from
+/// anywhere but along its faces; a trail sphere is a disc of <see cref="EffectDrawer.SphereQuads"/> quads).
 /// </summary>
 internal sealed class DrawnCounter
 {
@@ -16,17 +17,20 @@ internal sealed class DrawnCounter
     private long lit;
     private long unlit;
     private long effectQuads;
+    private long uiQuads;
     private int samples;
 
     /// <summary>Meshes to draw per sampled frame, in view or not.</summary>
     public double Meshes => meshes / (double)Math.Max(1, samples);
 
-    public InViewWork InView(int uiQuads) =>
-        new(PerFrame(lit), PerFrame(unlit), PerFrame(effectQuads), uiQuads);
+    public InViewWork InView() =>
+        new(PerFrame(lit), PerFrame(unlit), PerFrame(effectQuads), PerFrame(uiQuads));
 
-    public void Sample(Engine engine)
+    /// <summary>Counts the frame <paramref name="renderer"/> has just drawn of <paramref name="engine"/>.</summary>
+    public void Sample(Engine engine, RaylibRenderer renderer)
     {
         samples++;
+        uiQuads += renderer.LastUiQuads;
         CountMeshes(engine);
         CountEffects(engine);
     }
@@ -58,7 +62,7 @@ internal sealed class DrawnCounter
         foreach (var burst in bursts)
         {
             if (burst.IsPlaying && burst.Enabled && burst.Object.ActiveInHierarchy)
-                effectQuads += burst.ParticleCount * (burst.Shape == ParticleShape.Cube ? 6 : 1);
+                effectQuads += burst.ParticleCount * (burst.Shape == ParticleShape.Cube ? 3 : 1);
         }
         trails.Clear();
         engine.FindAll(trails);
@@ -67,7 +71,7 @@ internal sealed class DrawnCounter
             if (!trail.Enabled || !trail.Object.ActiveInHierarchy)
                 continue;
             if (trail.Style == TrailStyle.Spheres)
-                unlit += trail.PointCount;
+                effectQuads += trail.PointCount * EffectDrawer.SphereQuads;
             else
                 effectQuads += Math.Max(0, trail.PointCount - 1);
         }

@@ -15,10 +15,6 @@ internal static class GameWindowBench
 {
     public const int WarmUpFrames = 120;
 
-    // The interface quads of a frame of play: the HUD's panels, icons and the glyphs of its texts
-    // (the score's outline included), as counted on the game screen.
-    public const int UiQuadsInPlay = 79;
-
     public const int Floors = 100;
     private const int MeasuredFrames = 900;
 
@@ -44,6 +40,7 @@ internal static class GameWindowBench
         AutoPlayer? player = null;
         var frame = 0;
         var clock = new Stopwatch();
+        var host = new RaylibWindowHost();
         bool AfterFrame()
         {
             frame++;
@@ -52,12 +49,12 @@ internal static class GameWindowBench
             if (frame == WarmUpFrames)
                 clock.Start();
             if (frame > WarmUpFrames && frame % 30 == 0)
-                counter.Sample(engine);
+                counter.Sample(engine, host.Renderer!);
             return frame < WarmUpFrames + measuredFrames && player.Outcome == AutoPlayOutcome.Playing;
         }
-        new RaylibWindowHost().Run(engine, Options(), AfterFrame);
+        host.Run(engine, Options(), AfterFrame);
         var measured = Math.Max(1, frame - WarmUpFrames);
-        return new PlayedFrames(measured / clock.Elapsed.TotalSeconds, counter.Meshes, counter.InView(UiQuadsInPlay));
+        return new PlayedFrames(measured / clock.Elapsed.TotalSeconds, counter.Meshes, counter.InView());
     }
 
     public static WindowOptions Options() => new()

@@ -22,6 +22,22 @@ internal sealed class FontSet : IGlyphLookup, IDisposable
 
     public uint TextureOf(int font) => atlases[font].TextureId;
 
+    /// <summary>The texture of a font's outline glyphs; 0 while it has none on the GPU.</summary>
+    public uint OutlineTextureOf(int font) => atlases[font].OutlineTextureId;
+
+    /// <summary>Uploads one font's outline atlas, if one still waits: a frame at a time, after the first, spreads the cost.</summary>
+    public void UploadNextOutlines()
+    {
+        for (var i = 0; i < atlases.Length; i++)
+        {
+            if (atlases[i].OutlinesPending)
+            {
+                atlases[i].UploadOutlines();
+                return;
+            }
+        }
+    }
+
     /// <summary>How much a glyph of <paramref name="font"/> is scaled to match the regular font's line height.</summary>
     public float ScaleOf(int font) => BaseSize / atlases[font].BaseSize;
 
@@ -56,5 +72,5 @@ internal sealed class FontSet : IGlyphLookup, IDisposable
     }
 
     private static GlyphMetrics Scaled(GlyphMetrics g, float s) =>
-        g with { Advance = g.Advance * s, OffsetX = g.OffsetX * s, OffsetY = g.OffsetY * s, Width = g.Width * s, Height = g.Height * s };
+        g with { Advance = g.Advance * s, OffsetX = g.OffsetX * s, OffsetY = g.OffsetY * s, Width = g.Width * s, Height = g.Height * s, Outline = g.Outline.Scaled(s) };
 }

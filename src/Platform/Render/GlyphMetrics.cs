@@ -4,7 +4,18 @@ namespace Foundry.Render;
 /// Where a glyph sits and which part of its atlas it is, in atlas pixels at the atlas's base size:
 /// the quad starts <see cref="OffsetX"/>, <see cref="OffsetY"/> from the pen at the top of the line.
 /// </summary>
-internal readonly record struct GlyphMetrics(float Advance, float OffsetX, float OffsetY, float Width, float Height, UvRect Uv);
+internal readonly record struct GlyphMetrics(float Advance, float OffsetX, float OffsetY, float Width, float Height, UvRect Uv, OutlineGlyph Outline = default);
+
+/// <summary>
+/// The glyph grown by a rim of <see cref="Width"/>, drawn under it as its outline: its part of the atlas and
+/// how far its quad reaches beyond the glyph's quad on each side. A zero width means the font has none.
+/// </summary>
+internal readonly record struct OutlineGlyph(UvRect Uv, float Grow, float Width)
+{
+    public bool IsBaked => Width > 0f;
+
+    public OutlineGlyph Scaled(float scale) => this with { Grow = Grow * scale, Width = Width * scale };
+}
 
 /// <summary>Finds the glyph of a code point in the fonts of a style, falling back through the others.</summary>
 internal interface IGlyphLookup

@@ -6,9 +6,9 @@ using RlImage = Raylib_cs.Image;
 namespace Foundry.Render;
 
 /// <summary>
-/// A font rasterised on the CPU (glyphs, their atlas and its mipmaps) but not yet on the GPU, so the slow
-/// part can run on a worker while the window opens. Made from a TrueType file; failures are logged and
-/// leave <see cref="IsLoaded"/> false.
+/// A font rasterised on the CPU (glyphs, their outline glyphs, their atlas and its mipmaps) but not yet on
+/// the GPU, so the slow part can run on a worker while the window opens. Made from a TrueType file; failures
+/// are logged and leave <see cref="IsLoaded"/> false.
 /// </summary>
 internal sealed unsafe class PreparedFont
 {
@@ -32,6 +32,15 @@ internal sealed unsafe class PreparedFont
     public Rectangle* Recs { get; private set; }
 
     public RlImage Atlas { get; private set; }
+
+    /// <summary>The outline glyphs (<see cref="AtlasOutlines"/>), mipmapped.</summary>
+    public RlImage OutlineAtlas { get; private set; }
+
+    /// <summary>Where each glyph's outline glyph lies in <see cref="OutlineAtlas"/>, in the order of <see cref="Recs"/>, without padding.</summary>
+    public Rectangle[] OutlineRecs { get; private set; } = [];
+
+    /// <summary>How far the outline glyphs reach beyond the glyphs' edges, in atlas pixels.</summary>
+    public float OutlineRadius { get; private set; }
 
     public static PreparedFont Prepare(string path, int[] codepoints, int baseSize)
     {
@@ -79,6 +88,11 @@ internal sealed unsafe class PreparedFont
         var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, baseSize, Padding, 0);
         CropToUsedRows(ref atlas, recs, codepoints.Length);
         Mipmaps.Build(ref atlas);
+        OutlineRadius = AtlasOutlines.WidthRatio * baseSize;
+        var outlines = AtlasOutlines.Bake(glyphs, recs, codepoints.Length, atlas.Width, Padding, OutlineRadius, out var outlineRecs);
+        Mipmaps.Build(ref outlines);
+        OutlineAtlas = outlines;
+        OutlineRecs = outlineRecs;
         Glyphs = glyphs;
         Recs = recs;
         Atlas = atlas;

@@ -23,7 +23,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly ImageDrawer images;
     private readonly CanvasDrawer canvases;
     private readonly OverlayPainter overlayPainter;
+    private readonly UiPainter painter = new();
     private readonly Raylib_cs.Color barColor;
+    private long framesDrawn;
     private bool disposed;
 
     /// <summary>Loads fonts, shaders and a frame of <paramref name="frameSize"/> pixels (the engine's reference size); call after the window is open.</summary>
@@ -43,7 +45,6 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         scene = new SceneDrawer();
         fonts = UploadFonts(assets.Fonts);
         pictures = new PictureTextures(assets.Shapes);
-        var painter = new UiPainter();
         var clips = new ClipStack();
         var builder = new TextLayoutBuilder(fonts);
         var text = new TextPainter(fonts, painter);
@@ -62,6 +63,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     /// <summary>Time the last frame spent presenting: the buffer swap and the wait for the frame rate.</summary>
     public double LastPresentMicroseconds { get; private set; }
 
+    /// <summary>Quads the last frame drew for its interface: canvases, fader and overlays (pictures, glyphs, outlines).</summary>
+    public long LastUiQuads { get; private set; }
+
     /// <summary>Takes up screenshot requests at the end of each frame; set by the window host.</summary>
     public IFrameReader? Capture { get; set; }
 
@@ -70,11 +74,15 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         ArgumentNullException.ThrowIfNull(engine);
         ObjectDisposedException.ThrowIf(disposed, this);
         var start = Stopwatch.GetTimestamp();
+        if (framesDrawn++ > 0)
+            fonts.UploadNextOutlines();
         BeginTextureMode(frame.Target);
         scene.Draw(engine, frame.Target.Texture.Width, frame.Target.Texture.Height);
+        var quadsBefore = painter.QuadsDrawn;
         canvases.DrawAll(engine);
         DrawFader(engine);
         DrawOverlays();
+        LastUiQuads = painter.QuadsDrawn - quadsBefore;
         Rlgl.SetTexture(0);
         EndTextureMode();
         BeginDrawing();

@@ -115,7 +115,7 @@ internal sealed class SceneDrawer : IDisposable
         engine.FindAll(bursts);
         trails.Clear();
         engine.FindAll(trails);
-        effects.Draw(bursts, trails, view, engine.Time.FrameCount);
+        effects.Draw(bursts, trails, view);
         bursts.Clear();
         trails.Clear();
     }

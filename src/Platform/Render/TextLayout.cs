@@ -110,7 +110,7 @@ internal sealed class TextLayout
     }
 }
 
-/// <summary>One glyph of a layout: its pen position and quad in canvas units, its atlas part, font and run.</summary>
+/// <summary>One glyph of a layout: its pen position and quad in canvas units, its atlas part and outline glyph, font and run.</summary>
 internal struct LaidGlyph
 {
     public float PenX;
@@ -120,6 +120,7 @@ internal struct LaidGlyph
     public float Width;
     public float Height;
     public UvRect Uv;
+    public OutlineGlyph Outline;
     public int Font;
     public int Run;
     public int Line;

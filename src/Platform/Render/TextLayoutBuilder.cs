@@ -109,6 +109,7 @@ internal sealed class TextLayoutBuilder(IGlyphLookup glyphs)
             Width = m.Width * scale,
             Height = m.Height * scale,
             Uv = m.Uv,
+            Outline = m.Outline.Scaled(scale),
             Font = font,
             Run = run,
             Line = layout.LineCount - 1,

@@ -19,6 +19,9 @@ internal sealed class UiPainter
     private float scale = 1f;
     private Vector2 offset;
 
+    /// <summary>Quads emitted since the painter was made (pieces of pictures, glyphs, outline glyphs).</summary>
+    public long QuadsDrawn { get; private set; }
+
     /// <summary>The current placement: canvas point p is drawn at p * Scale + Offset.</summary>
     public (float Scale, Vector2 Offset) Placement => (scale, offset);
 
@@ -87,6 +90,7 @@ internal sealed class UiPainter
     {
         var min = Apply(new Vector2(x, y));
         var max = min + (new Vector2(width, height) * scale);
+        QuadsDrawn++;
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Vertex(min.X, min.Y, uv.U0, uv.V0);
         Vertex(min.X, max.Y, uv.U0, uv.V1);
@@ -111,12 +115,13 @@ internal sealed class UiPainter
         into[3] = max;
     }
 
-    private static void Piece(float x0, float y0, float x1, float y1, UvRect uv, in Gradient gradient, in FillMask mask)
+    private void Piece(float x0, float y0, float x1, float y1, UvRect uv, in Gradient gradient, in FillMask mask)
     {
         if (x1 <= x0 || y1 <= y0 || mask.IsEmpty)
             return;
         if (mask.IsFull)
         {
+            QuadsDrawn++;
             Corner(x0, y0, x0, y0, x1, y1, uv, gradient);
             Corner(x0, y1, x0, y0, x1, y1, uv, gradient);
             Corner(x1, y1, x0, y0, x1, y1, uv, gradient);
@@ -137,10 +142,11 @@ internal sealed class UiPainter
     }
 
     // A convex polygon as quads sharing its first point; an odd triangle repeats its last point.
-    private static void Fan(ReadOnlySpan<Vector2> polygon, float x0, float y0, float x1, float y1, UvRect uv, in Gradient gradient)
+    private void Fan(ReadOnlySpan<Vector2> polygon, float x0, float y0, float x1, float y1, UvRect uv, in Gradient gradient)
     {
         for (var i = 1; i + 1 < polygon.Length; i += 2)
         {
+            QuadsDrawn++;
             var last = polygon[Math.Min(i + 2, polygon.Length - 1)];
             Corner(polygon[0].X, polygon[0].Y, x0, y0, x1, y1, uv, gradient);
             Corner(polygon[i].X, polygon[i].Y, x0, y0, x1, y1, uv, gradient);

@@ -27,7 +27,53 @@ public class PreparedFontTests
         Assert.InRange(prepared.Atlas.Height, lowest, lowest + 1);
         Assert.True(prepared.Atlas.Height < prepared.Atlas.Width, $"{prepared.Atlas.Width}×{prepared.Atlas.Height} was not cut");
         Assert.True(prepared.Atlas.Mipmaps > 1);
+        Free(prepared);
+    }
+
+    // Each outline glyph lies apart in the white outline atlas, the size of its glyph grown by the margin,
+    // and covers its glyph wherever the glyph is covered, with nothing on its outermost rows and columns.
+    [Fact]
+    public unsafe void EveryGlyphHasItsOwnOutlineGlyphCoveringIt()
+    {
+        var prepared = PreparedFont.Prepare(Font, [.. "AgW.!0|".Select(c => (int)c)], 96);
+
+        var margin = OutlineField.Margin(prepared.OutlineRadius);
+        var atlas = prepared.OutlineAtlas;
+        var pixels = (byte*)atlas.Data;
+        Assert.Equal(96 * AtlasOutlines.WidthRatio, prepared.OutlineRadius, 3);
+        Assert.True(atlas.Mipmaps > 1);
+        for (var i = 0; i < prepared.GlyphCount; i++)
+        {
+            var glyph = prepared.Glyphs[i].Image;
+            var rec = prepared.OutlineRecs[i];
+            Assert.Equal((glyph.Width + (2 * margin), glyph.Height + (2 * margin)), ((int)rec.Width, (int)rec.Height));
+            Assert.InRange(rec.X - PreparedFont.Padding, 0, atlas.Width - rec.Width - (2 * PreparedFont.Padding));
+            Assert.InRange(rec.Y - PreparedFont.Padding, 0, atlas.Height - rec.Height - (2 * PreparedFont.Padding));
+            for (var j = 0; j < i; j++)
+                Assert.False(Overlap(rec, prepared.OutlineRecs[j]), $"outline glyphs {i} and {j} overlap");
+            for (var y = 0; y < (int)rec.Height; y++)
+            {
+                for (var x = 0; x < (int)rec.Width; x++)
+                {
+                    var at = ((((int)rec.Y + y) * atlas.Width) + (int)rec.X + x) * 2;
+                    var inGlyph = x >= margin && y >= margin && x < glyph.Width + margin && y < glyph.Height + margin;
+                    var covered = inGlyph ? ((byte*)glyph.Data)[((y - margin) * glyph.Width) + x - margin] : 0;
+                    var edge = x == 0 || y == 0 || x == (int)rec.Width - 1 || y == (int)rec.Height - 1;
+                    Assert.Equal(255, pixels[at]);
+                    Assert.True(pixels[at + 1] >= covered && (!edge || pixels[at + 1] == 0), $"glyph {i} at {x},{y}");
+                }
+            }
+        }
+        Free(prepared);
+    }
+
+    private static bool Overlap(Raylib_cs.Rectangle a, Raylib_cs.Rectangle b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    private static unsafe void Free(PreparedFont prepared)
+    {
         UnloadImage(prepared.Atlas);
+        UnloadImage(prepared.OutlineAtlas);
         UnloadFontData(prepared.Glyphs, prepared.GlyphCount);
         MemFree(prepared.Recs);
     }
