@@ -138,9 +138,11 @@ public sealed class SceneObject
         Host.OnComponentAdded(component);
     }
 
-    internal void OnParentChanged()
+    // Only a tree that was off and is now on can hold components waiting to start.
+    internal void OnParentChanged(bool wasActive)
     {
-        Host.OnMayHaveActivated();
+        if (!wasActive && ActiveInHierarchy)
+            Host.OnMayHaveActivated();
         foreach (var component in components)
             component.OnParentChanged();
     }

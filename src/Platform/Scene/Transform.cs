@@ -109,6 +109,7 @@ public sealed class Transform
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;
+        var wasActive = Object.ActiveInHierarchy;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
@@ -119,7 +120,7 @@ public sealed class Transform
             Position = position;
         }
         MarkDirty();
-        Object.OnParentChanged();
+        Object.OnParentChanged(wasActive);
     }
 
     public Transform? Find(string name)
