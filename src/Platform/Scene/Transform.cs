@@ -18,6 +18,7 @@ public sealed class Transform
     private Matrix4x4 worldInverse = Matrix4x4.Identity;
     private bool localDirty = true;
     private bool worldDirty = true;
+    private bool rotationDirty = true;
     private bool inverseDirty = true;
 
     internal Transform(SceneObject owner)
@@ -81,8 +82,11 @@ public sealed class Transform
     {
         get
         {
-            if (worldDirty)
-                RefreshWorld();
+            if (rotationDirty)
+            {
+                worldRotation = Parent is null ? localRotation : Quaternion.Normalize(localRotation * Parent.Rotation);
+                rotationDirty = false;
+            }
             return worldRotation;
         }
         set => LocalRotation = Parent is null ? value : Quaternion.Normalize(value * Quaternion.Inverse(Parent.Rotation));
@@ -176,7 +180,8 @@ public sealed class Transform
         }
     }
 
-    // A parent's move leaves the local matrix as it is: children of a slid column redo one product each.
+    // A parent's move leaves the local matrix as it is: children of a slid column redo one product each;
+    // the world rotation waits for its first reader, since a slide does not change it.
     private void RefreshWorld()
     {
         if (localDirty)
@@ -186,7 +191,6 @@ public sealed class Transform
             localDirty = false;
         }
         worldMatrix = Parent is null ? localMatrix : localMatrix * Parent.WorldMatrix;
-        worldRotation = Parent is null ? localRotation : Quaternion.Normalize(localRotation * Parent.Rotation);
         worldDirty = false;
         inverseDirty = true;
     }
@@ -200,10 +204,14 @@ public sealed class Transform
     private void MarkDirty()
     {
         // A dirty transform has only dirty descendants: cleaning a child cleans its parents first.
-        if (worldDirty)
+        if (worldDirty && rotationDirty)
             return;
-        worldDirty = true;
-        ChangeStamp++;
+        if (!worldDirty)
+        {
+            worldDirty = true;
+            ChangeStamp++;
+        }
+        rotationDirty = true;
         foreach (var child in children)
             child.MarkDirty();
     }
