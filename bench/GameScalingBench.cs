@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Foundry.Physics;
 using PaintDrop.TestTools;
 
 namespace PaintDrop.Bench;
@@ -52,25 +51,9 @@ internal static class GameScalingBench
         engine.Step(BenchGame.Frame);
         var layoutMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         var layoutBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        var player = AutoPlayer.Attach(engine);
-        using var bare = new BareJitterWorld();
         var frames = new List<double>(PlayedFrames);
         var steps = new List<double>(PlayedFrames);
-        for (var i = 0; i < WarmUpFrames + PlayedFrames && player.Outcome == AutoPlayOutcome.Playing; i++)
-        {
-            player.Step();
-            var frameStart = Stopwatch.GetTimestamp();
-            engine.Step(BenchGame.Frame);
-            var frame = Stopwatch.GetElapsedTime(frameStart).TotalMicroseconds;
-            bare.CopyFrom(engine.Physics);
-            var stepStart = Stopwatch.GetTimestamp();
-            bare.Step();
-            var step = Stopwatch.GetElapsedTime(stepStart).TotalMicroseconds;
-            if (i < WarmUpFrames)
-                continue;
-            frames.Add(frame);
-            steps.Add(step);
-        }
+        FramesBesideBareJitter.Play(engine, AutoPlayer.Attach(engine), WarmUpFrames, PlayedFrames, frames, steps);
         return new LengthSample(layoutMs, layoutBytes, Median(frames), Median(steps));
     }
 
