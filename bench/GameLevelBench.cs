@@ -37,25 +37,9 @@ internal static class GameLevelBench
         for (var round = 0; round < AnchoredRounds.Rounds; round++)
         {
             var engine = BenchGame.Load(Floors, 5 + round);
-            var player = AutoPlayer.Attach(engine);
-            using var bare = new BareJitterWorld();
             var frames = new List<double>(RoundFrames);
             var steps = new List<double>(RoundFrames);
-            for (var i = 0; i < WarmUpFrames + RoundFrames && player.Outcome == AutoPlayOutcome.Playing; i++)
-            {
-                player.Step();
-                var start = Stopwatch.GetTimestamp();
-                engine.Step(BenchGame.Frame);
-                var frame = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-                bare.CopyFrom(engine.Physics);
-                start = Stopwatch.GetTimestamp();
-                bare.Step();
-                var step = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-                if (i < WarmUpFrames)
-                    continue;
-                frames.Add(frame);
-                steps.Add(step);
-            }
+            FramesBesideBareJitter.Play(engine, AutoPlayer.Attach(engine), WarmUpFrames, RoundFrames, frames, steps);
             rounds.Add(Median(frames), Median(steps));
         }
         rounds.Print();

@@ -5,9 +5,12 @@ namespace PaintDrop.Bench;
 
 /// <summary>
 /// How the level's length weighs on laying it out and on a played frame: for each length, the first
-/// frame of the game screen (the layout) and the median of a stretch of frames played by the built-in
-/// player, the lengths interleaved in every round so a noisy spell of the machine falls on all of them.
-/// Prints a table per length, then the long levels' frames as ratios to the 100-floor frame.
+/// frame of the game screen (the layout), the median of a stretch of frames played by the built-in
+/// player and, beside each frame, one step of a bare Jitter2 world holding the same bodies in the same
+/// state (copied untimed before the step). The lengths are interleaved in every round so a noisy spell
+/// of the machine falls on all of them. Prints a table per length (the ratio is the median over rounds
+/// of the frame over the bare step of the same round), then the long levels' frames as ratios to the
+/// 100-floor frame.
 /// </summary>
 internal static class GameScalingBench
 {
@@ -20,58 +23,55 @@ internal static class GameScalingBench
     public static void Run()
     {
         BenchGame.WarmUp();
-        var layoutMs = NewSamples();
-        var layoutBytes = NewSamples();
-        var frameUs = NewSamples();
+        var samples = new LengthSample[Lengths.Length][];
+        for (var i = 0; i < Lengths.Length; i++)
+            samples[i] = new LengthSample[Rounds];
         for (var round = 0; round < Rounds; round++)
         {
             for (var i = 0; i < Lengths.Length; i++)
-                MeasureLength(Lengths[i], out layoutMs[i][round], out layoutBytes[i][round], out frameUs[i][round]);
+                samples[i][round] = MeasureLength(Lengths[i]);
         }
-        Console.WriteLine("floors | layout ms | layout bytes | frame us");
+        Console.WriteLine("floors | layout ms | layout bytes | frame us | bare frame us | ratio");
         for (var i = 0; i < Lengths.Length; i++)
-            Console.WriteLine(FormattableString.Invariant($"{Lengths[i]} | {Median(layoutMs[i]):0.###} | {Median(layoutBytes[i]):0} | {Median(frameUs[i]):0.#}"));
-        var baseFrame = Median(frameUs[0]);
-        Measure.Print("game_level1000_frame_vs_level100_ratio", Median(frameUs[3]) / baseFrame, "x");
-        Measure.Print("game_level2000_frame_vs_level100_ratio", Median(frameUs[4]) / baseFrame, "x");
-        Measure.Print("game_level1000_layout_median", Median(layoutMs[3]), "ms");
+        {
+            var s = samples[i];
+            Console.WriteLine(FormattableString.Invariant(
+                $"{Lengths[i]} | {Median(s, x => x.LayoutMs):0.###} | {Median(s, x => x.LayoutBytes):0} | {Median(s, x => x.FrameUs):0.#} | {Median(s, x => x.BareUs):0.#} | {Median(s, x => x.FrameUs / x.BareUs):0.###}"));
+        }
+        var baseFrame = Median(samples[0], x => x.FrameUs);
+        Measure.Print("game_level1000_frame_vs_level100_ratio", Median(samples[3], x => x.FrameUs) / baseFrame, "x");
+        Measure.Print("game_level2000_frame_vs_level100_ratio", Median(samples[4], x => x.FrameUs) / baseFrame, "x");
     }
 
-    private static void MeasureLength(int floors, out double layoutMs, out double layoutBytes, out double frameUs)
+    private static LengthSample MeasureLength(int floors)
     {
         var engine = BenchGame.Load(floors, Seed);
         var bytes = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
         engine.Step(BenchGame.Frame);
-        layoutMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        layoutBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        var player = AutoPlayer.Attach(engine);
-        var frames = new double[PlayedFrames];
-        var measured = 0;
-        for (var i = 0; i < WarmUpFrames + PlayedFrames && player.Outcome == AutoPlayOutcome.Playing; i++)
-        {
-            player.Step();
-            var frameStart = Stopwatch.GetTimestamp();
-            engine.Step(BenchGame.Frame);
-            if (i >= WarmUpFrames)
-                frames[measured++] = Stopwatch.GetElapsedTime(frameStart).TotalMicroseconds;
-        }
-        frameUs = Median(frames.AsSpan(0, measured).ToArray());
+        var layoutMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        var layoutBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        var frames = new List<double>(PlayedFrames);
+        var steps = new List<double>(PlayedFrames);
+        FramesBesideBareJitter.Play(engine, AutoPlayer.Attach(engine), WarmUpFrames, PlayedFrames, frames, steps);
+        return new LengthSample(layoutMs, layoutBytes, Median(frames), Median(steps));
     }
 
-    private static double[][] NewSamples()
+    private static double Median(List<double> samples)
     {
-        var samples = new double[Lengths.Length][];
-        for (var i = 0; i < samples.Length; i++)
-            samples[i] = new double[Rounds];
-        return samples;
-    }
-
-    private static double Median(double[] samples)
-    {
-        if (samples.Length == 0)
+        if (samples.Count == 0)
             return double.NaN;
-        Array.Sort(samples);
-        return samples[samples.Length / 2];
+        samples.Sort();
+        return samples[samples.Count / 2];
     }
+
+    private static double Median(LengthSample[] samples, Func<LengthSample, double> figure)
+    {
+        var values = new List<double>(samples.Length);
+        foreach (var sample in samples)
+            values.Add(figure(sample));
+        return Median(values);
+    }
+
+    private readonly record struct LengthSample(double LayoutMs, double LayoutBytes, double FrameUs, double BareUs);
 }

@@ -12,8 +12,6 @@ namespace PaintDrop.LevelGame;
 /// </summary>
 public sealed class Controls : Behaviour, IDirectionalControl
 {
-    private readonly List<Platform> platforms = [];
-
     public float sensitivity;
 
     public Player? player;
@@ -115,18 +113,17 @@ public sealed class Controls : Behaviour, IDirectionalControl
     {
         Platform? nearest = null;
         var best = float.PositiveInfinity;
-        platforms.Clear();
-        Engine.FindAll(platforms);
-        for (var i = 0; i < platforms.Count; i++)
+        foreach (var platform in StandingPlatforms.Of(Engine).All)
         {
-            var distance = MathF.Abs(platforms[i].Transform.Position.Y - height);
+            if (!SceneObject.IsAlive(platform.Object))
+                continue;
+            var distance = MathF.Abs(platform.Transform.Position.Y - height);
             if (distance < best)
             {
                 best = distance;
-                nearest = platforms[i];
+                nearest = platform;
             }
         }
-        platforms.Clear();
         return nearest;
     }
 }

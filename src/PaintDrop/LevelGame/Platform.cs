@@ -68,6 +68,10 @@ public sealed class Platform : Behaviour
         StartRoutine(slide);
     }
 
+    protected override void OnCreate() => StandingPlatforms.Of(Engine).Add(this);
+
+    protected override void OnRemove() => StandingPlatforms.Of(Engine).Remove(this);
+
     protected override void OnUpdate()
     {
         if (!moving)

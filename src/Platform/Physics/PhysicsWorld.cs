@@ -41,6 +41,7 @@ public sealed class PhysicsWorld : IPhysicsStage
 
     private readonly List<PhysicsBody> bodies = [];
     private readonly List<PhysicsBody> movers = [];
+    private readonly List<PhysicsBody> nearBodies = [];
     private readonly List<RayCandidate> rayCandidates = [];
     private readonly LayerMatrix layers = new();
     private readonly OverlapTracker overlaps = new();
@@ -236,16 +237,29 @@ public sealed class PhysicsWorld : IPhysicsStage
         return reach;
     }
 
-    /// <summary>The other bodies note their transforms; those reaching into <paramref name="region"/> take the scene's state and pose.</summary>
+    /// <summary>
+    /// The other bodies note their transforms; those reaching into <paramref name="region"/> take the
+    /// scene's state and pose, after every body that left has left.
+    /// </summary>
     private void SyncNear(in WorldBounds region)
     {
-        RefreshStillBodies();
+        var kept = 0;
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
-            if (!body.IsMover && body.Meets(region))
-                body.SyncAndPlace();
+            if (!Keep(body))
+                continue;
+            bodies[kept++] = body;
+            if (body.IsMover)
+                continue;
+            body.RefreshPose();
+            if (body.Meets(region))
+                nearBodies.Add(body);
         }
+        bodies.RemoveRange(kept, bodies.Count - kept);
+        for (var i = 0; i < nearBodies.Count; i++)
+            nearBodies[i].SyncAndPlace();
+        nearBodies.Clear();
     }
 
     /// <summary>The other bodies note their transforms; those the ray may meet become its candidates, nearest first.</summary>

@@ -85,7 +85,7 @@ public sealed partial class Engine : ISceneHost
     public string ActiveScreen { get; private set; } = "";
 
     /// <summary>Live objects in creation order.</summary>
-    public ListView<SceneObject> Objects => new(scene.Objects);
+    public ListView<SceneObject> Objects => new(scene.LiveObjects());
 
     /// <summary>Runs one frame of <paramref name="seconds"/> (clamped to <see cref="GameTime.MaxFrameSeconds"/>).</summary>
     public void Step(float seconds)

@@ -4,25 +4,44 @@ using Foundry.Scene;
 
 namespace Foundry.Runtime;
 
-/// <summary>The engine's books: live objects and components, who updates, and what is due for removal.</summary>
+/// <summary>
+/// The engine's books: objects and components in creation order, who updates, and what is due for
+/// removal. Removed entries stay in the lists, which every reader skips, until they make up a quarter of
+/// a list: a frame that removes a few shards then costs what it removes, not a sweep of every list.
+/// </summary>
 internal sealed class SceneRegistry
 {
     private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> HookCache = new();
 
     private readonly List<SceneObject> removing = [];
     private readonly List<(SceneObject Obj, float Remaining)> delayed = [];
-    private readonly List<Component> removedComponents = [];
     private readonly List<SceneObject> leaving = [];
+    private int removedObjects;
+    private int removedComponents;
+    private int removedUpdaters;
+    private int removedLateUpdaters;
 
+    /// <summary>Objects in creation order; removed ones among them test as removed.</summary>
     public List<SceneObject> Objects { get; } = [];
 
+    /// <summary>Components in creation order; removed ones among them test as not live.</summary>
     public List<Component> Components { get; } = [];
 
+    /// <summary>Components with an update hook, in creation order; removed ones among them test as not live.</summary>
     public List<Component> Updaters { get; } = [];
 
+    /// <summary>Components with a late-update hook, in creation order; removed ones among them test as not live.</summary>
     public List<Component> LateUpdaters { get; } = [];
 
     public void Add(SceneObject obj) => Objects.Add(obj);
+
+    /// <summary>Live objects only, in creation order: sweeps out the removed ones first.</summary>
+    public List<SceneObject> LiveObjects()
+    {
+        if (removedObjects > 0)
+            CompactObjects();
+        return Objects;
+    }
 
     public void Register(Component component)
     {
@@ -111,23 +130,53 @@ internal sealed class SceneRegistry
 
     private void CallRemoveHooks(SceneObject obj)
     {
+        removedObjects++;
+        obj.RemoveHooksCalled = true;
         foreach (var component in obj.Components)
         {
-            removedComponents.Add(component);
+            CountRemoved(component);
             component.OnRemove();
         }
         foreach (var child in obj.Transform.Children)
             CallRemoveHooks(child.Object);
     }
 
+    private void CountRemoved(Component component)
+    {
+        removedComponents++;
+        var hooks = HookCache.GetOrAdd(component.GetType(), FindHooks);
+        if (hooks.Update)
+            removedUpdaters++;
+        if (hooks.LateUpdate)
+            removedLateUpdaters++;
+    }
+
+    // The counts may run ahead of the lists (an object removed twice), which only brings a sweep forward.
     private void Purge()
     {
-        Objects.RemoveAll(static o => o.IsRemoved);
-        Components.RemoveAll(static c => !c.IsLive);
-        Updaters.RemoveAll(static c => !c.IsLive);
-        LateUpdaters.RemoveAll(static c => !c.IsLive);
-        removedComponents.Clear();
+        if (WorthSweeping(removedObjects, Objects.Count))
+            CompactObjects();
+        Sweep(Components, ref removedComponents);
+        Sweep(Updaters, ref removedUpdaters);
+        Sweep(LateUpdaters, ref removedLateUpdaters);
     }
+
+    // An object whose removal is due this frame stays listed until its hooks have run.
+    private void CompactObjects()
+    {
+        Objects.RemoveAll(static o => o.RemoveHooksCalled);
+        removedObjects = 0;
+    }
+
+    private static void Sweep(List<Component> components, ref int removed)
+    {
+        if (!WorthSweeping(removed, components.Count))
+            return;
+        components.RemoveAll(static c => !c.IsLive);
+        removed = 0;
+    }
+
+    private static bool WorthSweeping(int removed, int count) => removed > 0 && removed * 4 >= count;
 
     private static (bool, bool) FindHooks(Type type)
     {

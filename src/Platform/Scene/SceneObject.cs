@@ -34,6 +34,9 @@ public sealed class SceneObject
     /// <summary>True once the object was removed (or its removal is due this frame).</summary>
     public bool IsRemoved { get; internal set; }
 
+    /// <summary>The removal hooks of its components ran: the engine's books may drop it.</summary>
+    internal bool RemoveHooksCalled { get; set; }
+
     /// <summary>Objects marked so stay when another screen is loaded.</summary>
     public bool SurvivesScreenChanges { get; private set; }
 
@@ -153,9 +156,11 @@ public sealed class SceneObject
         }
     }
 
-    internal void OnParentChanged()
+    // Only a tree that was off and is now on can hold components waiting to start.
+    internal void OnParentChanged(bool wasActive)
     {
-        Host.OnMayHaveActivated();
+        if (!wasActive && ActiveInHierarchy)
+            Host.OnMayHaveActivated();
         foreach (var component in components)
             component.OnParentChanged();
     }

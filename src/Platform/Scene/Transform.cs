@@ -12,8 +12,14 @@ public sealed class Transform
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+    private Matrix4x4 localMatrix = Matrix4x4.Identity;
     private Matrix4x4 worldMatrix = Matrix4x4.Identity;
+    private Quaternion worldRotation = Quaternion.Identity;
+    private Matrix4x4 worldInverse = Matrix4x4.Identity;
+    private bool localDirty = true;
     private bool worldDirty = true;
+    private bool rotationDirty = true;
+    private bool inverseDirty = true;
 
     internal Transform(SceneObject owner)
     {
@@ -40,19 +46,19 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkDirty(); }
+        set { localPosition = value; MarkLocalDirty(); }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = value; MarkDirty(); }
+        set { localRotation = value; MarkLocalDirty(); }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set { localScale = value; MarkLocalDirty(); }
     }
 
     /// <summary>Local-to-world matrix (scale, then rotation, then translation, then the parent's).</summary>
@@ -61,12 +67,7 @@ public sealed class Transform
         get
         {
             if (worldDirty)
-            {
-                var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation)
-                    * Matrix4x4.CreateTranslation(localPosition);
-                worldMatrix = Parent is null ? local : local * Parent.WorldMatrix;
-                worldDirty = false;
-            }
+                RefreshWorld();
             return worldMatrix;
         }
     }
@@ -74,12 +75,20 @@ public sealed class Transform
     public Vector3 Position
     {
         get => WorldMatrix.Translation;
-        set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Inverse(Parent.WorldMatrix));
+        set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldInverse);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Quaternion.Normalize(localRotation * Parent.Rotation);
+        get
+        {
+            if (rotationDirty)
+            {
+                worldRotation = Parent is null ? localRotation : Quaternion.Normalize(localRotation * Parent.Rotation);
+                rotationDirty = false;
+            }
+            return worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Normalize(value * Quaternion.Inverse(Parent.Rotation));
     }
 
@@ -104,17 +113,18 @@ public sealed class Transform
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;
+        var wasActive = Object.ActiveInHierarchy;
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
         if (keepWorldPosition)
         {
-            localScale = parent is null ? scale : Divide(scale, parent.LossyScale);
+            LocalScale = parent is null ? scale : Divide(scale, parent.LossyScale);
             Rotation = rotation;
             Position = position;
         }
         MarkDirty();
-        Object.OnParentChanged();
+        Object.OnParentChanged(wasActive);
     }
 
     public Transform? Find(string name)
@@ -156,13 +166,52 @@ public sealed class Transform
 
     internal void DetachChild(Transform child) => children.Remove(child);
 
+    /// <summary>The inverse of <see cref="WorldMatrix"/> (identity when it has none), kept until the placement goes stale.</summary>
+    private Matrix4x4 WorldInverse
+    {
+        get
+        {
+            if (worldDirty || inverseDirty)
+            {
+                worldInverse = Inverse(WorldMatrix);
+                inverseDirty = false;
+            }
+            return worldInverse;
+        }
+    }
+
+    // A parent's move leaves the local matrix as it is: children of a slid column redo one product each;
+    // the world rotation waits for its first reader, since a slide does not change it.
+    private void RefreshWorld()
+    {
+        if (localDirty)
+        {
+            localMatrix = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation)
+                * Matrix4x4.CreateTranslation(localPosition);
+            localDirty = false;
+        }
+        worldMatrix = Parent is null ? localMatrix : localMatrix * Parent.WorldMatrix;
+        worldDirty = false;
+        inverseDirty = true;
+    }
+
+    private void MarkLocalDirty()
+    {
+        localDirty = true;
+        MarkDirty();
+    }
+
     private void MarkDirty()
     {
         // A dirty transform has only dirty descendants: cleaning a child cleans its parents first.
-        if (worldDirty)
+        if (worldDirty && rotationDirty)
             return;
-        worldDirty = true;
-        ChangeStamp++;
+        if (!worldDirty)
+        {
+            worldDirty = true;
+            ChangeStamp++;
+        }
+        rotationDirty = true;
         foreach (var child in children)
             child.MarkDirty();
     }

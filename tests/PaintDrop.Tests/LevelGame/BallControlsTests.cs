@@ -109,6 +109,26 @@ public class BallControlsTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void BulletModePassesOverAFloorThatIsGone(bool removedThisFrame)
+    {
+        rig.Ball.Transform.Position = new Vector3(0f, 50f, 0f);
+        rig.AddPlatform(2f, 49f, level);
+        rig.AddPlatform(-2f, 30f, level);
+        var gone = rig.AddPlatform(5f, 31f, level);
+        controls.Transform.Position = new Vector3(0f, 31f, 0f);
+        rig.Engine.Remove(gone.Object);
+        if (!removedThisFrame)
+            rig.Step();
+        rig.Player.TriggerBullet(true);
+
+        rig.Step();
+
+        Assert.Equal(FollowSpeed * BallRig.Frame, level.Transform.Position.X, 5);
+    }
+
+    [Theory]
     [InlineData(Key.Right, 1f)]
     [InlineData(Key.D, 1f)]
     [InlineData(Key.Left, -1f)]

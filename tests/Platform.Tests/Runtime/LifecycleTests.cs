@@ -63,6 +63,48 @@ public class LifecycleTests
         Assert.DoesNotContain(child, engine.Objects);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void RemovedObjectsStayOutOfUpdatesAndQueriesWhileTheRestKeepTheirOrder(int removedCount)
+    {
+        var engine = TestEngine.Create();
+        var journal = new List<string>();
+        var objects = new List<SceneObject>();
+        for (var i = 0; i < 8; i++)
+        {
+            var obj = engine.CreateObject($"o{i}");
+            obj.Tag = "Floor";
+            obj.AddComponent<HookRecorder>().Journal = journal;
+            objects.Add(obj);
+        }
+        engine.Run(1);
+        var removed = objects.GetRange(1, removedCount);
+        var kept = objects.Except(removed).ToList();
+
+        foreach (var obj in removed)
+            engine.Remove(obj);
+        engine.Run(2);
+        journal.Clear();
+        engine.Run(1);
+
+        Assert.Equal(kept.Select(o => $"{o.Name}.update").Concat(kept.Select(o => $"{o.Name}.late")), journal);
+        var leaving = kept[^1];
+        engine.Remove(leaving);
+        Assert.Contains(leaving, engine.Objects);
+        engine.Run(1);
+        kept.Remove(leaving);
+        Assert.Equal(kept, engine.Objects.ToList());
+        var recorders = new List<HookRecorder>();
+        engine.FindAll(recorders);
+        Assert.Equal(kept, recorders.Select(r => r.Object));
+        var tagged = new List<SceneObject>();
+        engine.FindAllWithTag("Floor", tagged);
+        Assert.Equal(kept, tagged);
+        Assert.Null(engine.Find(removed[0].Name));
+        Assert.Same(kept[0], engine.FindFirst<HookRecorder>()!.Object);
+    }
+
     [Fact]
     public void DelayedRemovalWaitsForScaledTime()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Foundry.Scene;
 using Foundry.Tests.Runtime;
 
 namespace Foundry.Tests.Scene;
@@ -102,6 +103,69 @@ public class TransformTests
         part.Transform.LocalPosition = new Vector3(0, 4, 0);
         Assert.Equal(stale + 1, part.Transform.ChangeStamp);
     }
+
+    [Theory]
+    [InlineData("the parent slides")]
+    [InlineData("the parent turns")]
+    [InlineData("the grandparent scales")]
+    [InlineData("the part moves through its world position")]
+    [InlineData("the part turns through its world rotation")]
+    [InlineData("the part changes parent keeping its place")]
+    public void KeptWorldValuesFollowEveryLaterChange(string change)
+    {
+        var engine = TestEngine.Create();
+        var grandparent = engine.CreateObject("grandparent");
+        grandparent.Transform.LocalScale = new Vector3(1.5f, 2f, 1f);
+        var parent = engine.CreateObject("parent", grandparent);
+        parent.Transform.LocalPosition = new Vector3(3, -1, 2);
+        parent.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
+        var other = engine.CreateObject("other");
+        other.Transform.LocalPosition = new Vector3(-4, 5, 0);
+        other.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.3f);
+        var part = engine.CreateObject("part", parent);
+        part.Transform.LocalPosition = new Vector3(1, 2, 3);
+        // Reading every kept value first makes a stale one show after the change.
+        _ = part.Transform.WorldMatrix;
+        _ = part.Transform.Rotation;
+        part.Transform.Position = new Vector3(2, 2, 2);
+
+        switch (change)
+        {
+            case "the parent slides":
+                parent.Transform.LocalPosition += new Vector3(0.25f, 0, 0);
+                break;
+            case "the parent turns":
+                parent.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 1.1f);
+                break;
+            case "the grandparent scales":
+                grandparent.Transform.LocalScale = new Vector3(0.5f);
+                break;
+            case "the part moves through its world position":
+                part.Transform.Position = new Vector3(-3, 1, 4);
+                break;
+            case "the part turns through its world rotation":
+                part.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 0.4f);
+                break;
+            default:
+                part.SetParent(other, true);
+                break;
+        }
+
+        Assert.Equal(WorldFromLocals(part.Transform), part.Transform.WorldMatrix);
+        Assert.Equal(RotationFromLocals(part.Transform), part.Transform.Rotation);
+        var target = new Vector3(7, -2, 1);
+        part.Transform.Position = target;
+        AssertNear(target, part.Position);
+    }
+
+    private static Matrix4x4 WorldFromLocals(Transform t)
+    {
+        var local = Matrix4x4.CreateScale(t.LocalScale) * Matrix4x4.CreateFromQuaternion(t.LocalRotation) * Matrix4x4.CreateTranslation(t.LocalPosition);
+        return t.Parent is null ? local : local * WorldFromLocals(t.Parent);
+    }
+
+    private static Quaternion RotationFromLocals(Transform t) =>
+        t.Parent is null ? t.LocalRotation : Quaternion.Normalize(t.LocalRotation * RotationFromLocals(t.Parent));
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
