@@ -8,8 +8,8 @@ namespace PaintDrop.LevelGame;
 /// <summary>
 /// A soft round shadow on the floor under the ball, smaller and fainter the higher the ball is, so the
 /// player can read where the ball will land. It looks for the highest floor below the ball that has
-/// something under it (the strip may be broken, the ball may be past the rim). The floors are listed
-/// once, after the column is laid; broken ones drop out as they are removed.
+/// something under it (the strip may be broken, the ball may be past the rim). It looks through the
+/// floors standing now, since they are built as the ball goes down, and the finish.
 /// </summary>
 public sealed class BallShadow : Behaviour
 {
@@ -22,19 +22,12 @@ public sealed class BallShadow : Behaviour
 
     public float size = 0.75f;
 
-    private readonly List<Transform> floors = [];
-    private readonly List<LevelGame.Platform> found = [];
+    private Transform? finish;
     private Color colour;
 
     protected override void OnStart()
     {
-        Engine.FindAll(found);
-        for (var i = 0; i < found.Count; i++)
-            floors.Add(found[i].Transform);
-        found.Clear();
-        var finish = Engine.FindFirst<FinishLine>();
-        if (finish is not null)
-            floors.Add(finish.Transform);
+        finish = Engine.FindFirst<FinishLine>()?.Transform;
         colour = shadow?.Material?.Color ?? Color.Black;
     }
 
@@ -59,20 +52,21 @@ public sealed class BallShadow : Behaviour
     private bool TryFindFloorTop(Vector3 at, out float top)
     {
         top = float.NegativeInfinity;
-        for (var i = floors.Count - 1; i >= 0; i--)
+        foreach (var platform in StandingPlatforms.Of(Engine).All)
         {
-            var floor = floors[i];
-            if (!SceneObject.IsAlive(floor.Object))
-            {
-                floors[i] = floors[^1];
-                floors.RemoveAt(floors.Count - 1);
-                continue;
-            }
-            var y = floor.Position.Y + PlatformShape.Top;
-            if (y < at.Y && y > top && HasGroundAt(floor, at.X))
-                top = y;
+            if (SceneObject.IsAlive(platform.Object))
+                Consider(platform.Transform, at, ref top);
         }
+        if (SceneObject.IsAlive(finish?.Object))
+            Consider(finish!, at, ref top);
         return top > float.NegativeInfinity;
+    }
+
+    private static void Consider(Transform floor, Vector3 at, ref float top)
+    {
+        var y = floor.Position.Y + PlatformShape.Top;
+        if (y < at.Y && y > top && HasGroundAt(floor, at.X))
+            top = y;
     }
 
     private static bool HasGroundAt(Transform floor, float x)
