@@ -4,14 +4,18 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using Jitter2.LinearMath;
 
 namespace PaintDrop.Bench;
 
 /// <summary>
 /// The anchor of a play frame: a bare Jitter2 world holding copies of the bodies of a game's world (same
 /// shapes, motion types, masses, materials), with the same pairs kept apart. Before each step it takes
-/// the game world's bodies as they are (new shots added, removed bodies dropped, poses and velocities
-/// copied), untimed; then one fixed step is timed.
+/// the game world's bodies as they are (new shots added, removed bodies dropped, shapes, moving bodies'
+/// poses and velocities copied), untimed. The timed step then does what a bare program playing the level
+/// does in its step: it moves the static and kinematic bodies the game moved this frame (the sliding
+/// column's volumes, the floors near the ball) to their new poses, in the game's body order, and runs one
+/// fixed Jitter step.
 /// </summary>
 internal sealed class BareJitterWorld : IBroadPhaseFilter, IDisposable
 {
@@ -25,6 +29,7 @@ internal sealed class BareJitterWorld : IBroadPhaseFilter, IDisposable
     private readonly HashSet<RigidBody> seen = [];
     private readonly List<RigidBody> gone = [];
     private readonly List<RigidBodyShape> stale = [];
+    private readonly List<PlacedMove> moves = [];
     private World? game;
 
     public BareJitterWorld()
@@ -43,6 +48,7 @@ internal sealed class BareJitterWorld : IBroadPhaseFilter, IDisposable
         bare.Gravity = game.Gravity;
         bare.SolveMode = game.SolveMode;
         seen.Clear();
+        moves.Clear();
         foreach (var body in game.RigidBodies)
         {
             seen.Add(body);
@@ -53,8 +59,18 @@ internal sealed class BareJitterWorld : IBroadPhaseFilter, IDisposable
 
     public void Dispose() => bare.Dispose();
 
-    /// <summary>One fixed step of the bare world, as the game steps its own.</summary>
-    public void Step() => bare.Step(PhysicsWorld.FixedStep, false);
+    /// <summary>The moves of the still bodies the game placed anew, then one fixed step of the bare world, as the game steps its own.</summary>
+    public void Step()
+    {
+        foreach (var move in moves)
+        {
+            if (move.Body.Position != move.Position)
+                move.Body.Position = move.Position;
+            if (move.Body.Orientation != move.Orientation)
+                move.Body.Orientation = move.Orientation;
+        }
+        bare.Step(PhysicsWorld.FixedStep, false);
+    }
 
     // The game's own filter decides, asked about the game's shapes the copies stand for.
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
@@ -74,14 +90,23 @@ internal sealed class BareJitterWorld : IBroadPhaseFilter, IDisposable
         var shapesChanged = CopyShapes(body, copy);
         if (copy.MotionType != body.MotionType)
             copy.MotionType = body.MotionType;
-        copy.Position = body.Position;
-        copy.Orientation = body.Orientation;
         copy.AffectedByGravity = body.AffectedByGravity;
         copy.Damping = body.Damping;
         copy.Friction = body.Friction;
         copy.Restitution = body.Restitution;
-        if (body.MotionType == MotionType.Static)
-            return;
+        if (body.MotionType != MotionType.Dynamic)
+        {
+            // Only the game moves a still body, so a pose of its own is a move it made this frame.
+            if (copy.Position != body.Position || copy.Orientation != body.Orientation)
+                moves.Add(new PlacedMove(copy, body.Position, body.Orientation));
+            if (body.MotionType == MotionType.Static)
+                return;
+        }
+        else
+        {
+            copy.Position = body.Position;
+            copy.Orientation = body.Orientation;
+        }
         if (shapesChanged || copy.Mass != body.Mass)
             copy.SetMassInertia(body.Mass);
         copy.Velocity = body.Velocity;
@@ -157,4 +182,6 @@ internal sealed class BareJitterWorld : IBroadPhaseFilter, IDisposable
             bodies.Remove(body);
         }
     }
+
+    private readonly record struct PlacedMove(RigidBody Body, JVector Position, JQuaternion Orientation);
 }
