@@ -29,7 +29,8 @@ internal static class GameLevelBench
 
     /// <summary>
     /// Rounds of play, each frame of the game timed beside one step of a bare Jitter2 world holding the
-    /// same bodies in the same state (copied untimed before the step): shots, breaks and all.
+    /// same bodies in the same state (copied untimed before the step): shots, breaks and all. The timed
+    /// anchor is the moves of the bodies the game moved before its step, then the Jitter step.
     /// </summary>
     private static void AgainstBareJitter()
     {

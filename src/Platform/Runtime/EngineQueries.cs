@@ -8,7 +8,7 @@ public sealed partial class Engine
     /// <summary>The first live component of type <typeparamref name="T"/>, in creation order, or null.</summary>
     public T? FindFirst<T>() where T : class
     {
-        foreach (var component in scene.Components)
+        foreach (var component in scene.OfSealedType(typeof(T)) ?? scene.Components)
         {
             if (component is T match && component.IsLive)
                 return match;
@@ -20,7 +20,7 @@ public sealed partial class Engine
     public void FindAll<T>(List<T> into) where T : class
     {
         ArgumentNullException.ThrowIfNull(into);
-        foreach (var component in scene.Components)
+        foreach (var component in scene.OfSealedType(typeof(T)) ?? scene.Components)
         {
             if (component is T match && component.IsLive)
                 into.Add(match);

@@ -6,16 +6,21 @@ namespace Foundry.Runtime;
 
 /// <summary>
 /// The engine's books: objects and components in creation order, who updates, and what is due for
-/// removal. Removed entries stay in the lists, which every reader skips, until they make up a quarter of
-/// a list: a frame that removes a few shards then costs what it removes, not a sweep of every list.
+/// removal, and the components of each sealed type apart, so a search for one kind reads only its own.
+/// Removed entries stay in the lists, which every reader skips, until they make up a quarter of a list:
+/// a frame that removes a few shards then costs what it removes, not a sweep of every list.
 /// </summary>
 internal sealed class SceneRegistry
 {
     private static readonly ConcurrentDictionary<Type, (bool Update, bool LateUpdate)> HookCache = new();
 
+    // Stays empty: handed out for a sealed type nobody made yet.
+    private static readonly List<Component> NoComponents = [];
+
     private readonly List<SceneObject> removing = [];
     private readonly List<(SceneObject Obj, float Remaining)> delayed = [];
     private readonly List<SceneObject> leaving = [];
+    private readonly Dictionary<Type, SealedComponents> bySealedType = [];
     private int removedObjects;
     private int removedComponents;
     private int removedUpdaters;
@@ -43,9 +48,21 @@ internal sealed class SceneRegistry
         return Objects;
     }
 
+    /// <summary>
+    /// The components of <paramref name="type"/> in creation order (removed ones among them test as not
+    /// live), or null when the type is not sealed, since subclasses are not filed under it.
+    /// </summary>
+    public List<Component>? OfSealedType(Type type)
+    {
+        if (!type.IsSealed)
+            return null;
+        return bySealedType.TryGetValue(type, out var kind) ? kind.Items : NoComponents;
+    }
+
     public void Register(Component component)
     {
         Components.Add(component);
+        KindOf(component.GetType()).Items.Add(component);
         var hooks = HookCache.GetOrAdd(component.GetType(), FindHooks);
         if (hooks.Update)
             Updaters.Add(component);
@@ -144,6 +161,7 @@ internal sealed class SceneRegistry
     private void CountRemoved(Component component)
     {
         removedComponents++;
+        KindOf(component.GetType()).Removed++;
         var hooks = HookCache.GetOrAdd(component.GetType(), FindHooks);
         if (hooks.Update)
             removedUpdaters++;
@@ -157,6 +175,8 @@ internal sealed class SceneRegistry
         if (WorthSweeping(removedObjects, Objects.Count))
             CompactObjects();
         Sweep(Components, ref removedComponents);
+        foreach (var kind in bySealedType.Values)
+            Sweep(kind.Items, ref kind.Removed);
         Sweep(Updaters, ref removedUpdaters);
         Sweep(LateUpdaters, ref removedLateUpdaters);
     }
@@ -176,6 +196,16 @@ internal sealed class SceneRegistry
         removed = 0;
     }
 
+    private SealedComponents KindOf(Type type)
+    {
+        if (!bySealedType.TryGetValue(type, out var kind))
+        {
+            kind = new SealedComponents();
+            bySealedType.Add(type, kind);
+        }
+        return kind;
+    }
+
     private static bool WorthSweeping(int removed, int count) => removed > 0 && removed * 4 >= count;
 
     private static (bool, bool) FindHooks(Type type)
@@ -184,5 +214,11 @@ internal sealed class SceneRegistry
         var update = type.GetMethod(nameof(Component.OnUpdate), flags)!.DeclaringType != typeof(Component);
         var late = type.GetMethod(nameof(Component.OnLateUpdate), flags)!.DeclaringType != typeof(Component);
         return (update, late);
+    }
+
+    private sealed class SealedComponents
+    {
+        public readonly List<Component> Items = [];
+        public int Removed;
     }
 }

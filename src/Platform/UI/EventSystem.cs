@@ -207,19 +207,19 @@ public sealed partial class EventSystem : IUserInterfaceStage
     {
         if (!obj.ActiveSelf || obj.IsRemoved)
             return null;
-        var group = obj.GetComponent<CanvasGroup>();
-        if (group is not null && !group.BlocksPointer)
+        var parts = HitParts.Of(obj);
+        if (parts.Group is not null && !parts.Group.BlocksPointer)
             return null;
         Graphic? hit = null;
-        var graphic = obj.GetComponent<Graphic>();
-        var rect = obj.GetComponent<RectTransform>();
+        var graphic = parts.Graphic;
+        var rect = parts.Rect;
         if (graphic is not null && rect is not null && graphic.Enabled && graphic.Visible && graphic.RaycastTarget)
         {
             var r = rect.Rect;
             if (r.Contains(point) && clip.Contains(point))
                 hit = graphic;
         }
-        if (obj.GetComponent<ScrollView>() is not null && rect is not null)
+        if (parts.Scrolls && rect is not null)
             clip = clip.Intersect(rect.Rect);
         foreach (var child in obj.Transform.Children)
             hit = HitTree(child.Object, point, clip) ?? hit;

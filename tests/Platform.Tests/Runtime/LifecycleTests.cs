@@ -227,4 +227,73 @@ public class LifecycleTests
         Assert.Same(recorder, engine.FindFirst<HookRecorder>());
         Assert.Same(second, engine.FindWithTag("Platform"));
     }
+
+    // Sealed kinds are searched in a list of their own: it must hold the same components, in the same
+    // order, as a search of every component, whatever kinds are made around them and removed among them.
+    [Theory]
+    [InlineData("ABCABCAB", "", "Sealed", "0 3 6")]
+    [InlineData("ABCABCAB", "0 3", "Sealed", "6")]
+    [InlineData("ABCABCAB", "0 1 2 3 4 5", "Sealed", "6")]
+    [InlineData("ABCABCAB", "", "Open", "1 2 4 5 7")]
+    [InlineData("ABCABCAB", "4", "Open", "1 2 5 7")]
+    [InlineData("ABCABCAB", "", "Derived", "2 5")]
+    [InlineData("ABCABCAB", "", "Marked", "0 2 3 5 6")]
+    [InlineData("BBBB", "", "Sealed", "")]
+    public void SearchesForAKindFindItsLiveComponentsInCreationOrder(string kinds, string removed, string query, string expected)
+    {
+        var engine = TestEngine.Create();
+        var objects = new List<SceneObject>();
+        foreach (var kind in kinds)
+        {
+            var obj = engine.CreateObject($"o{objects.Count}");
+            _ = kind switch
+            {
+                'A' => (Component)obj.AddComponent<SealedKind>(),
+                'B' => obj.AddComponent<OpenKind>(),
+                _ => obj.AddComponent<DerivedKind>(),
+            };
+            objects.Add(obj);
+        }
+        engine.Run(1);
+        foreach (var index in Indices(removed))
+            engine.Remove(objects[index]);
+        engine.Run(1);
+
+        var found = query switch
+        {
+            "Sealed" => Found<SealedKind>(engine),
+            "Open" => Found<OpenKind>(engine),
+            "Derived" => Found<DerivedKind>(engine),
+            _ => Found<IMarkedKind>(engine),
+        };
+
+        Assert.Equal(Indices(expected).Select(i => objects[i]), found);
+        Assert.Same(found.FirstOrDefault(), First(engine, query));
+    }
+
+    private static List<SceneObject> Found<T>(Foundry.Runtime.Engine engine) where T : class
+    {
+        var found = new List<T>();
+        engine.FindAll(found);
+        return found.Select(c => ((Component)(object)c).Object).ToList();
+    }
+
+    private static SceneObject? First(Foundry.Runtime.Engine engine, string query) => query switch
+    {
+        "Sealed" => engine.FindFirst<SealedKind>()?.Object,
+        "Open" => engine.FindFirst<OpenKind>()?.Object,
+        "Derived" => engine.FindFirst<DerivedKind>()?.Object,
+        _ => (engine.FindFirst<IMarkedKind>() as Component)?.Object,
+    };
+
+    private static int[] Indices(string list) =>
+        list.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToArray();
+
+    private interface IMarkedKind;
+
+    private sealed class SealedKind : Component, IMarkedKind;
+
+    private class OpenKind : Component;
+
+    private sealed class DerivedKind : OpenKind, IMarkedKind;
 }

@@ -24,6 +24,34 @@ public class EventSystemTests
         Assert.True(ui.Engine.Input.IsPointerOverUserInterface);
     }
 
+    // Frames without a press, release or scroll answer at the read, so an element that comes, moves away or
+    // stops catching the pointer under a resting pointer must still count.
+    [Theory]
+    [InlineData(false, false, false, true)]
+    [InlineData(true, false, false, false)]
+    [InlineData(false, true, false, false)]
+    [InlineData(false, false, true, false)]
+    public void TheAnswerWhetherTheRestingPointerIsOverAnElementFollowsTheElementsOfThatFrame(bool removed, bool moved, bool notCatching, bool over)
+    {
+        var ui = new UiFixture();
+        ui.Pointer.Release(new Vector2(540, 960));
+        ui.Engine.Run(2);
+        Assert.False(ui.Engine.Input.IsPointerOverUserInterface);
+
+        var box = ui.Box("box", ui.CanvasObject, new Vector2(540, 960), new Vector2(300, 120));
+        ui.Engine.Run(1);
+        Assert.True(ui.Engine.Input.IsPointerOverUserInterface);
+
+        if (removed)
+            ui.Engine.Remove(box);
+        if (moved)
+            box.GetComponent<RectTransform>()!.Place(Vector2.Zero, new Vector2(100, 100), new Vector2(50, 50));
+        if (notCatching)
+            box.GetComponent<Image>()!.RaycastTarget = false;
+        ui.Engine.Run(1);
+        Assert.Equal(over, ui.Engine.Input.IsPointerOverUserInterface);
+    }
+
     [Fact]
     public void TheTopmostGraphicTakesThePressSoAButtonUnderABackdropIsNotClicked()
     {
