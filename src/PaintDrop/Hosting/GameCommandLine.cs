@@ -59,7 +59,7 @@ public static class GameCommandLine
     {
         Description = "Without a script: stop after N frames (default: run until Ctrl+C or the window closes)",
         HelpName = "N",
-        CustomParser = static result => OptionValues.WholeNumber(result, OptionNames.Frames, "600", minimum: 1),
+        CustomParser = static result => OptionValues.WholeNumber(result, OptionNames.Frames, "600", minimum: WholeNumberText.FewestFrames),
     };
 
     private static readonly Option<string> Record = new(OptionNames.Record)
