@@ -59,7 +59,7 @@ public static class GameCommandLine
     {
         Description = "Without a script: stop after N frames (default: run until Ctrl+C or the window closes)",
         HelpName = "N",
-        CustomParser = static result => OptionValues.WholeNumber(result, OptionNames.Frames, "600", minimum: 1),
+        CustomParser = static result => OptionValues.WholeNumber(result, OptionNames.Frames, "600", minimum: WholeNumberText.FewestFrames),
     };
 
     private static readonly Option<string> Record = new(OptionNames.Record)
@@ -81,31 +81,15 @@ public static class GameCommandLine
     private static readonly Argument<string> Value = new("VALUE") { Description = "The value to store" };
 
     /// <summary>
-    /// <see cref="Run(IReadOnlyList{string}, TextWriter, TextWriter)"/> on the console, whose writers are made
-    /// by the thread that reads the command line.
-    /// </summary>
-    public static int Run(IReadOnlyList<string> args) => Run(args, static () => (Console.Out, Console.Error));
-
-    /// <summary>
     /// Parses <paramref name="args"/> and runs the chosen command; returns the exit code. When they surely
-    /// ask for the window, the window opens on this thread while they are parsed on a worker.
+    /// ask for the window, the window opens on this thread while they are parsed on a worker (<see cref="GameStart"/>).
     /// </summary>
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error) => Run(args, () => (output, error));
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error) => GameStart.Run(args, () => (output, error));
 
     public static RootCommand Build() => Build(null);
 
-    private static int Run(IReadOnlyList<string> args, Func<(TextWriter Output, TextWriter Error)> writers)
-    {
-        ArgumentNullException.ThrowIfNull(args);
-        if (!WindowRunArguments.AreCertain(args))
-            return Invoke(args, writers(), null);
-        var options = WindowRun.StartMakingOptions();
-        if (!WindowRun.IsDisplayAvailable())
-            return Invoke(args, writers(), null);
-        return EarlyWindow.Run(window => Invoke(args, writers(), window), () => WindowRun.OpenHidden(options.GetAwaiter().GetResult()));
-    }
-
-    private static int Invoke(IReadOnlyList<string> args, (TextWriter Output, TextWriter Error) writers, EarlyWindow? window)
+    /// <summary>Parses and runs the command line with these writers; a window run takes <paramref name="window"/> when one opened early.</summary>
+    internal static int Invoke(IReadOnlyList<string> args, (TextWriter Output, TextWriter Error) writers, EarlyWindow? window)
     {
         var configuration = new InvocationConfiguration
         {

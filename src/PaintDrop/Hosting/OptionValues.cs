@@ -1,5 +1,4 @@
 using System.CommandLine.Parsing;
-using System.Globalization;
 using Foundry.Automation;
 
 namespace PaintDrop.Hosting;
@@ -16,7 +15,7 @@ public static class OptionValues
         ArgumentNullException.ThrowIfNull(result);
         var text = TextOf(result);
         var expected = " (expected e.g. " + option + " " + example + ")";
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
+        if (!WholeNumberText.TryParse(text, out var value))
         {
             result.AddError(IsDigits(text)
                 ? $"{option}: '{text}' is out of range: a whole number from {int.MinValue} to {int.MaxValue}{expected}."

@@ -51,7 +51,7 @@ public static class WindowRun
         return host.Open(options, GameSession.CanvasSize) ? host : null;
     }
 
-    /// <summary>The hidden window's options, made on a worker: finding the fonts and reading the icon need not hold the window up.</summary>
+    /// <summary>The hidden window's options, made on a worker: reading the icon need not hold the window up.</summary>
     public static Task<WindowOptions> StartMakingOptions() =>
         Task.Factory.StartNew(static () => Options(new WindowSettings()), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
@@ -92,18 +92,15 @@ public static class WindowRun
         return GameRun.Outcome(session, runner, signals);
     }
 
-    private static WindowOptions Options(WindowSettings size)
+    // The fonts are found later, on the renderer's worker: finding them reads the build's identity, some 6 ms the window would wait for.
+    private static WindowOptions Options(WindowSettings size) => new()
     {
-        var assets = AssetFiles.ForThisProgram();
-        return new WindowOptions
-        {
-            Width = size.Width,
-            Height = size.Height,
-            Title = Title,
-            IconPng = AssetFiles.ReadCarried(Icon),
-            Renderer = new RendererOptions { RegularFontPath = assets.Locate(RegularFont), BoldFontPath = assets.Locate(BoldFont) },
-        };
-    }
+        Width = size.Width,
+        Height = size.Height,
+        Title = Title,
+        IconPng = AssetFiles.ReadCarried(Icon),
+        Renderer = new RendererOptions { RegularFontPath = RegularFont, BoldFontPath = BoldFont, LocateFont = static path => AssetFiles.ForThisProgram().Locate(path) },
+    };
 
     private static void CloseWhenOpened(Task<GameSession> opening)
     {

@@ -2,8 +2,9 @@ namespace PaintDrop.Hosting;
 
 /// <summary>
 /// A quick look at the command line, before the parser has been loaded: whether it surely asks to play in
-/// the window. Only options with a value and settings pass; anything else (--headless, a subcommand, --help,
-/// a value that looks like an option) is left to the parser alone.
+/// the window. Only options with a good value and settings pass; anything else (--headless, a subcommand,
+/// --help, a value that looks like an option, a whole-number option's bad value) is left to the parser alone,
+/// so a mistake is reported without a window opening first.
 /// </summary>
 public static class WindowRunArguments
 {
@@ -19,7 +20,7 @@ public static class WindowRunArguments
         ArgumentNullException.ThrowIfNull(args);
         for (var i = 0; i < args.Count; i++)
         {
-            if (Array.IndexOf(ValueOptions, args[i]) >= 0 && i + 1 < args.Count && IsValue(args[i + 1]))
+            if (Array.IndexOf(ValueOptions, args[i]) >= 0 && i + 1 < args.Count && IsValue(args[i], args[i + 1]))
                 i++;
             else if (!IsSetting(args[i]))
                 return false;
@@ -27,7 +28,13 @@ public static class WindowRunArguments
         return true;
     }
 
-    private static bool IsValue(string token) => token.Length > 0 && token[0] != '-' && token[0] != '@';
+    private static bool IsValue(string option, string token) =>
+        token.Length > 0 && token[0] != '-' && token[0] != '@' && option switch
+        {
+            OptionNames.Seed => WholeNumberText.IsAtLeast(token, int.MinValue),
+            OptionNames.Frames => WholeNumberText.IsAtLeast(token, WholeNumberText.FewestFrames),
+            _ => true,
+        };
 
     // --seed=5 is the parser's own form of an option, so a setting must not start with an option's name.
     private static bool IsSetting(string token)

@@ -12,7 +12,7 @@ namespace Foundry.Host;
 /// <summary>
 /// Runs an engine in a native window. <see cref="Open"/> opens the window hidden and sets up the renderer,
 /// so a caller can build its engine on another thread meanwhile; <see cref="Run(Engine, int, int, Func{bool}?, IInputSource?, Func{float}?)"/>
-/// shows the window, wires the window's input, renderer, sound device and screenshots into the engine and
+/// shows the window, wires the window's input, renderer, sound device (opened after the first frame) and screenshots into the engine and
 /// steps it once per frame until the window closes, the game asks to quit or the per-frame callback says
 /// stop. <see cref="Dispose"/> unloads the renderer and closes the window. Every call is made on the
 /// thread that opened the window. While it runs, the engine's <see cref="IWindowMode"/> switches the
@@ -107,7 +107,6 @@ public sealed class RaylibWindowHost : IDisposable
         ArgumentNullException.ThrowIfNull(engine);
         var opened = renderer ?? throw new InvalidOperationException("Open the window before running an engine in it.");
         Show(Math.Max(1, width), Math.Max(1, height));
-        (engine.Services.Audio as RaylibAudioOutput)?.Open();
         var overlay = new PerformanceOverlay(engine, opened) { Visible = ShowPerformanceOverlay };
         Overlays.Add(overlay);
         Attach(engine, opened, input);
@@ -217,7 +216,11 @@ public sealed class RaylibWindowHost : IDisposable
             engine.Step(frameSeconds is null ? GetFrameTime() : frameSeconds());
             overlay.AfterFrame(Stopwatch.GetElapsedTime(start).TotalMicroseconds);
             if (double.IsNaN(FirstFrameMilliseconds))
+            {
                 FirstFrameMilliseconds = FirstFrameDrawn();
+                // Opening the sound device takes milliseconds the first frame need not wait for; the start plays no sound.
+                (engine.Services.Audio as RaylibAudioOutput)?.Open();
+            }
             if (engine.QuitRequested || (perFrame is not null && !perFrame()))
                 break;
         }

@@ -89,8 +89,7 @@ internal sealed unsafe class FontAtlas : IDisposable
 
     private static Texture2D ToTexture(RlImage image)
     {
-        var texture = LoadTextureFromImage(image);
-        UnloadImage(image);
+        var texture = AlphaTextures.Upload(image);
         SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;

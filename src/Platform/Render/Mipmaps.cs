@@ -10,11 +10,12 @@ namespace Foundry.Render;
 /// </summary>
 internal static unsafe class Mipmaps
 {
-    /// <summary>Replaces a font atlas's pixels with its full chain (grey-alpha or RGBA images).</summary>
+    /// <summary>Replaces a font atlas's pixels with its full chain (one-channel, grey-alpha or RGBA images).</summary>
     public static void Build(ref RlImage image)
     {
         var channels = image.Format switch
         {
+            PixelFormat.UncompressedGrayscale => 1,
             PixelFormat.UncompressedGrayAlpha => 2,
             PixelFormat.UncompressedR8G8B8A8 => 4,
             _ => 0,
@@ -40,6 +41,19 @@ internal static unsafe class Mipmaps
         pixels.CopyTo(chain, 0);
         Fill(chain, size, size, 4, levels);
         return chain;
+    }
+
+    /// <summary>The pixels of a chain of <paramref name="levels"/> levels below a <paramref name="width"/>×<paramref name="height"/> image, the image included.</summary>
+    public static long ChainPixels(int width, int height, int levels)
+    {
+        var pixels = 0L;
+        for (var level = 0; level < levels; level++)
+        {
+            pixels += (long)width * height;
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+        }
+        return pixels;
     }
 
     private static void Fill(Span<byte> chain, int width, int height, int channels, int levels)

@@ -6,7 +6,7 @@ using RlImage = Raylib_cs.Image;
 namespace Foundry.Render;
 
 /// <summary>
-/// A font rasterised on the CPU (glyphs, their outline glyphs, their atlas and its mipmaps) but not yet on
+/// A font rasterised on the CPU (glyphs, their outline glyphs, their alpha-only atlas and its mipmaps) but not yet on
 /// the GPU, so the slow part can run on a worker while the window opens. Made from a TrueType file; failures
 /// are logged and leave <see cref="IsLoaded"/> false.
 /// </summary>
@@ -33,7 +33,7 @@ internal sealed unsafe class PreparedFont
 
     public RlImage Atlas { get; private set; }
 
-    /// <summary>The outline glyphs (<see cref="AtlasOutlines"/>), mipmapped.</summary>
+    /// <summary>The outline glyphs (<see cref="AtlasOutlines"/>), alpha only (<see cref="AlphaTextures"/>) and mipmapped.</summary>
     public RlImage OutlineAtlas { get; private set; }
 
     /// <summary>Where each glyph's outline glyph lies in <see cref="OutlineAtlas"/>, in the order of <see cref="Recs"/>, without padding.</summary>
@@ -87,9 +87,11 @@ internal sealed unsafe class PreparedFont
         Rectangle* recs = null;
         var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, baseSize, Padding, 0);
         CropToUsedRows(ref atlas, recs, codepoints.Length);
+        AlphaTextures.ToAlpha(ref atlas);
         Mipmaps.Build(ref atlas);
         OutlineRadius = AtlasOutlines.WidthRatio * baseSize;
         var outlines = AtlasOutlines.Bake(glyphs, recs, codepoints.Length, atlas.Width, Padding, OutlineRadius, out var outlineRecs);
+        AlphaTextures.ToAlpha(ref outlines);
         Mipmaps.Build(ref outlines);
         OutlineAtlas = outlines;
         OutlineRecs = outlineRecs;

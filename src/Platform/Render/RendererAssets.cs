@@ -25,10 +25,12 @@ internal sealed class RendererAssets
     private static PreparedFont[] PrepareFonts(RendererOptions options)
     {
         var codepoints = FontCodepoints.For(options.Texts);
-        var paths = new List<string> { options.RegularFontPath, options.BoldFontPath };
-        paths.AddRange(options.FallbackFontPaths);
+        // Located one after another: finding a font may unpack the files it lies among.
+        var paths = new List<string> { options.Locate(options.RegularFontPath), options.Locate(options.BoldFontPath) };
+        foreach (var fallback in options.FallbackFontPaths)
+            paths.Add(options.Locate(fallback));
         var prepared = new PreparedFont[paths.Count];
-        Parallel.For(0, paths.Count, i => prepared[i] = PreparedFont.Prepare(RendererOptions.Resolve(paths[i]), codepoints, options.FontAtlasSize));
+        Parallel.For(0, paths.Count, i => prepared[i] = PreparedFont.Prepare(paths[i], codepoints, options.FontAtlasSize));
         return prepared;
     }
 }

@@ -26,5 +26,12 @@ public sealed class RendererOptions
     /// <summary>The colour of the bars beside (or above) the letterboxed frame.</summary>
     public Color BarColor { get; init; } = new(0.04f, 0.04f, 0.06f);
 
-    internal static string Resolve(string path) => Path.IsPathRooted(path) ? path : Path.Combine(AppContext.BaseDirectory, path);
+    /// <summary>
+    /// Finds the file of a relative font path, on the worker that prepares the fonts, so finding them (the
+    /// game may unpack its own) never holds the window up; null: under the program's folder.
+    /// </summary>
+    public Func<string, string>? LocateFont { get; init; }
+
+    internal string Locate(string path) =>
+        Path.IsPathRooted(path) ? path : LocateFont?.Invoke(path) ?? Path.Combine(AppContext.BaseDirectory, path);
 }

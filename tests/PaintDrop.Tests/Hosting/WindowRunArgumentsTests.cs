@@ -12,6 +12,7 @@ public class WindowRunArgumentsTests
     [InlineData("--screen", "主菜单", "--date", "2025-03-01", "--record", "run.rec")]
     [InlineData("--Ads:Interstitial=0", "--Volume=0.5")]
     [InlineData("--replay", "run.rec")]
+    [InlineData("--seed", "+7", "--frames", "2147483647")]
     public void AWindowRunIsCertainAndTheParserAgrees(params string[] args)
     {
         Assert.True(WindowRunArguments.AreCertain(args));
@@ -43,5 +44,20 @@ public class WindowRunArgumentsTests
     public void AnythingElseIsLeftToTheParser(params string[] args)
     {
         Assert.False(WindowRunArguments.AreCertain(args));
+    }
+
+    [Theory]
+    [InlineData("--seed", "abc")]
+    [InlineData("--seed", "4.5")]
+    [InlineData("--seed", "99999999999")]
+    [InlineData("--seed", "0x10")]
+    [InlineData("--frames", "x")]
+    [InlineData("--frames", "0")]
+    [InlineData("--data-dir", "/tmp/paintdrop", "--frames", "１")]
+    public void ABadWholeNumberIsLeftToTheParserWhichRejectsIt(params string[] args)
+    {
+        Assert.False(WindowRunArguments.AreCertain(args));
+
+        Assert.NotEmpty(GameCommandLine.Build().Parse(args).Errors);
     }
 }

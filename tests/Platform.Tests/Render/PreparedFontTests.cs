@@ -1,4 +1,5 @@
 using Foundry.Render;
+using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Foundry.Tests.Render;
@@ -30,7 +31,7 @@ public class PreparedFontTests
         Free(prepared);
     }
 
-    // Each outline glyph lies apart in the white outline atlas, the size of its glyph grown by the margin,
+    // Each outline glyph lies apart in the alpha-only outline atlas, the size of its glyph grown by the margin,
     // and covers its glyph wherever the glyph is covered, with nothing on its outermost rows and columns.
     [Fact]
     public unsafe void EveryGlyphHasItsOwnOutlineGlyphCoveringIt()
@@ -42,6 +43,7 @@ public class PreparedFontTests
         var pixels = (byte*)atlas.Data;
         Assert.Equal(96 * AtlasOutlines.WidthRatio, prepared.OutlineRadius, 3);
         Assert.True(atlas.Mipmaps > 1);
+        Assert.Equal(PixelFormat.UncompressedGrayscale, atlas.Format);
         for (var i = 0; i < prepared.GlyphCount; i++)
         {
             var glyph = prepared.Glyphs[i].Image;
@@ -55,12 +57,35 @@ public class PreparedFontTests
             {
                 for (var x = 0; x < (int)rec.Width; x++)
                 {
-                    var at = ((((int)rec.Y + y) * atlas.Width) + (int)rec.X + x) * 2;
+                    var at = (((int)rec.Y + y) * atlas.Width) + (int)rec.X + x;
                     var inGlyph = x >= margin && y >= margin && x < glyph.Width + margin && y < glyph.Height + margin;
                     var covered = inGlyph ? ((byte*)glyph.Data)[((y - margin) * glyph.Width) + x - margin] : 0;
                     var edge = x == 0 || y == 0 || x == (int)rec.Width - 1 || y == (int)rec.Height - 1;
-                    Assert.Equal(255, pixels[at]);
-                    Assert.True(pixels[at + 1] >= covered && (!edge || pixels[at + 1] == 0), $"glyph {i} at {x},{y}");
+                    Assert.True(pixels[at] >= covered && (!edge || pixels[at] == 0), $"glyph {i} at {x},{y}");
+                }
+            }
+        }
+        Free(prepared);
+    }
+
+    // The atlas keeps only the glyphs' coverage, which is their alpha: each glyph lies in it as raylib rasterised it.
+    [Fact]
+    public unsafe void TheAtlasHoldsEachGlyphsCoverageAsItsOnlyChannel()
+    {
+        var prepared = PreparedFont.Prepare(Font, [.. "AgW.!0|".Select(c => (int)c)], 96);
+
+        var atlas = prepared.Atlas;
+        Assert.Equal(PixelFormat.UncompressedGrayscale, atlas.Format);
+        for (var i = 0; i < prepared.GlyphCount; i++)
+        {
+            var glyph = prepared.Glyphs[i].Image;
+            var rec = prepared.Recs[i];
+            for (var y = 0; y < glyph.Height; y++)
+            {
+                for (var x = 0; x < glyph.Width; x++)
+                {
+                    var at = (((int)rec.Y + y) * atlas.Width) + (int)rec.X + x;
+                    Assert.Equal(((byte*)glyph.Data)[(y * glyph.Width) + x], ((byte*)atlas.Data)[at]);
                 }
             }
         }
