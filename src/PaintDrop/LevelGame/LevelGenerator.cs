@@ -192,7 +192,8 @@ public sealed class LevelGenerator : Behaviour
         var plan = plans[index];
         if (plan.IsFinal && !TakeFinish())
             return;
-        var copy = Engine.Instantiate(plan.Template, plan.Spawn, plan.Rotation);
+        // Floors come and go all through play, so they are kept for reuse; the finish is made once.
+        var copy = plan.IsFinal ? Engine.Instantiate(plan.Template, plan.Spawn, plan.Rotation) : CopyPool.Of(Engine).Take(plan.Template, plan.Spawn, plan.Rotation);
         if (plan.IsFinal)
             manager?.SetFinishLine(copy.Transform);
         copy.Transform.Position = plan.Position;
