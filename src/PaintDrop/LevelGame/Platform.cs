@@ -100,9 +100,7 @@ public sealed class Platform : Behaviour, IReusable
             brokenCenter = null;
             center.SetActive(true);
         }
-        for (var i = 0; i < thrown.Count; i++)
-            thrown[i].PutBack();
-        thrown.Clear();
+        PutBackThrownObstacles();
         for (var i = 0; i < obstacles.Count; i++)
         {
             if (SceneObject.IsAlive(obstacles[i]))
@@ -143,6 +141,21 @@ public sealed class Platform : Behaviour, IReusable
         pool.ReturnCopiesOn(Object);
         Object.SetActive(false);
         pooled.ReturnAfter(Remove.LongSeconds);
+    }
+
+    // Each half lists its obstacles in the order its template made them, as on a fresh copy.
+    private void PutBackThrownObstacles()
+    {
+        if (thrown.Count == 0)
+            return;
+        for (var i = 0; i < thrown.Count; i++)
+            thrown[i].PutBack();
+        thrown.Clear();
+        for (var i = 0; i < obstacles.Count; i++)
+        {
+            if (SceneObject.IsAlive(obstacles[i]))
+                obstacles[i].Transform.SetAsLastSibling();
+        }
     }
 
     // A pooled floor keeps its centre, switched off, to put back when it is taken up again.
