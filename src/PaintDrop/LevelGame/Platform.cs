@@ -51,7 +51,7 @@ public sealed class Platform : Behaviour, IReusable
         {
             var obstacle = obstacles[i];
             if (SceneObject.IsAlive(obstacle) && obstacle.ActiveSelf)
-                ThrowOff(obstacle, hitPoint, pooled is not null);
+                ThrowOff(obstacle, hitPoint, pooled);
         }
         if (layerFractured is not null)
             Smashed(CopyPool.Of(Engine).Take(layerFractured, Transform.Position, Transform.Rotation, DebrisTemplates.MostInUse));
@@ -61,7 +61,7 @@ public sealed class Platform : Behaviour, IReusable
             return;
         }
         StopAllRoutines();
-        Leave(pooled);
+        Leave();
     }
 
     /// <summary>Shatters only the centre, scores it and lets the halves slide apart to open the way down.</summary>
@@ -84,8 +84,8 @@ public sealed class Platform : Behaviour, IReusable
     /// <summary>Done with the floor: back to the level's pool when it came from there, else removed.</summary>
     internal void Retire()
     {
-        if (Object.GetComponent<PooledCopy>() is { } pooled)
-            Leave(pooled);
+        if (Object.GetComponent<PooledCopy>() is not null)
+            Leave();
         else
             Engine.Remove(Object);
     }
@@ -109,7 +109,12 @@ public sealed class Platform : Behaviour, IReusable
         StandingPlatforms.Of(Engine).Add(this);
     }
 
-    protected override void OnCreate() => StandingPlatforms.Of(Engine).Add(this);
+    // Made with the floor, so its first smash takes no room of its own.
+    protected override void OnCreate()
+    {
+        thrown.Capacity = obstacles.Count;
+        StandingPlatforms.Of(Engine).Add(this);
+    }
 
     protected override void OnRemove() => StandingPlatforms.Of(Engine).Remove(this);
 
@@ -127,8 +132,8 @@ public sealed class Platform : Behaviour, IReusable
     internal void StartSliding() => moving = true;
 
     // Marks on the floor go back at once, as its removal would take them; while obstacles it threw are still
-    // flying the floor stays out of sight and is not taken up again, so they come down where they would.
-    private void Leave(PooledCopy pooled)
+    // flying the floor stays out of sight, and it goes back to the pool with them (see Remove).
+    private void Leave()
     {
         StandingPlatforms.Of(Engine).Remove(this);
         moving = false;
@@ -140,7 +145,6 @@ public sealed class Platform : Behaviour, IReusable
         }
         pool.ReturnCopiesOn(Object);
         Object.SetActive(false);
-        pooled.ReturnAfter(Remove.LongSeconds);
     }
 
     // Each half lists its obstacles in the order its template made them, as on a fresh copy.
@@ -179,9 +183,9 @@ public sealed class Platform : Behaviour, IReusable
             copy.AddComponent<Remove>();
     }
 
-    private void ThrowOff(SceneObject obstacle, Vector3 hitPoint, bool keep)
+    private void ThrowOff(SceneObject obstacle, Vector3 hitPoint, PooledCopy? owner)
     {
-        if (keep)
+        if (owner is not null)
             thrown.Add(new ThrownObstacle(obstacle, obstacle.Transform.Parent!));
         obstacle.SetParent(null, true);
         var body = obstacle.GetComponent<Rigidbody>();
@@ -197,7 +201,7 @@ public sealed class Platform : Behaviour, IReusable
         if (collider is not null)
             collider.Enabled = false;
         var remove = obstacle.GetComponent<Remove>() ?? obstacle.AddComponent<Remove>();
-        remove.keep = keep;
+        remove.owner = owner;
         remove.Enabled = true;
     }
 

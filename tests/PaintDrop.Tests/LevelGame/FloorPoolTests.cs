@@ -50,7 +50,7 @@ public class FloorPoolTests
     }
 
     [Fact]
-    public void ThrownObstaclesOfAPooledFloorGoInTheFrameTheyWouldBeRemovedAndTheFloorWaitsForThem()
+    public void ThrownObstaclesOfAPooledFloorGoInTheFrameTheyWouldBeRemovedAndTheFloorGoesBackWithThem()
     {
         var rig = GameScreenRig.Load();
         var template = FloorTemplate(rig);
@@ -72,7 +72,9 @@ public class FloorPoolTests
             flying++;
             for (var i = 0; i < thrown.Count; i++)
                 Assert.Equal(!removed[i].IsRemoved, thrown[i].ActiveSelf);
-            Assert.NotSame(pooled.Object, CopyPool.Of(rig.Engine).Take(template, SecondSpot, Quaternion.Identity));
+            // Taken up again only once the last of them is down, in that same frame.
+            var taken = CopyPool.Of(rig.Engine).Take(template, SecondSpot, Quaternion.Identity);
+            Assert.Equal(removed.Exists(static o => !o.IsRemoved), taken != pooled.Object);
         }
         Assert.InRange(flying, 50, 70);
         Assert.All(thrown, o => Assert.False(o.IsRemoved));
