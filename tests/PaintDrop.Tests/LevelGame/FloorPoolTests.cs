@@ -4,6 +4,7 @@ using Foundry.Physics;
 using Foundry.Runtime;
 using Foundry.Scene;
 using PaintDrop.LevelGame;
+using PaintDrop.TestTools;
 using PlatformPart = PaintDrop.LevelGame.Platform;
 
 namespace PaintDrop.Tests.LevelGame;
@@ -35,11 +36,9 @@ public class FloorPoolTests
         End(used, ending);
         Step(rig, 300);
 
-        var again = pool.Take(template, SecondSpot, Quaternion.Identity);
-        var fresh = pool.Take(template, SecondSpot, Quaternion.Identity);
+        var again = TakeUntil(pool, template, used.Object);
+        var fresh = rig.Engine.Instantiate(template, SecondSpot, Quaternion.Identity);
 
-        Assert.Same(used.Object, again);
-        Assert.NotSame(again, fresh);
         Assert.Equal(Describe(fresh), Describe(again));
         Assert.Same(again.Transform.Find("Centre")!.Object, used.center);
         var standing = new List<PlatformPart>();
@@ -80,6 +79,22 @@ public class FloorPoolTests
         Assert.All(thrown, o => Assert.False(o.IsRemoved));
     }
 
+    [Theory]
+    [InlineData(3)]
+    [InlineData(8)]
+    public void ALevelIsMadeWithTheFloorsItHasInUseAtOnceSoPlayingItToTheWinBuildsNoMore(int seed)
+    {
+        var rig = GameScreenRig.Load(seed);
+        Step(rig, 1);
+        var made = FloorCopies(rig.Engine);
+        Assert.NotEmpty(made);
+        Assert.All(made, copy => Assert.Equal(copy.Object.ActiveSelf, Standing(rig).Contains(copy.Object.GetComponent<PlatformPart>()!)));
+
+        Assert.Equal(AutoPlayOutcome.Won, rig.Play());
+
+        Assert.Equal(made, FloorCopies(rig.Engine));
+    }
+
     [Fact]
     public void TheBallAimsBetweenStandingFloorsOnlyNotAtOneGoneBackToThePool()
     {
@@ -107,6 +122,18 @@ public class FloorPoolTests
     private static Template FloorTemplate(GameScreenRig rig) =>
         rig.Engine.Templates.Get(GameTemplates.PathPrefix + PlatformTemplates.Layouts[1].Name)!;
 
+    /// <summary>Takes copies of <paramref name="template"/> at the second spot until <paramref name="wanted"/> comes up (the level keeps spares).</summary>
+    private static SceneObject TakeUntil(CopyPool pool, Template template, SceneObject wanted)
+    {
+        for (var i = 0; i < 100; i++)
+        {
+            var taken = pool.Take(template, SecondSpot, Quaternion.Identity);
+            if (taken == wanted)
+                return taken;
+        }
+        throw new InvalidOperationException("the floor never came back from the pool");
+    }
+
     private static PlatformPart Floor(SceneObject copy) => copy.GetComponent<PlatformPart>()!;
 
     private static void End(PlatformPart floor, Ending ending)
@@ -130,6 +157,14 @@ public class FloorPoolTests
         return root;
     }
 
+    private static List<PooledCopy> FloorCopies(Engine engine)
+    {
+        var copies = new List<PooledCopy>();
+        engine.FindAll(copies);
+        copies.RemoveAll(static c => c.Object.GetComponent<PlatformPart>() is null);
+        return copies;
+    }
+
     private static List<PlatformPart> Standing(GameScreenRig rig)
     {
         var standing = new List<PlatformPart>();
@@ -151,12 +186,8 @@ public class FloorPoolTests
         var parts = new List<string> { obj.Name, obj.Tag, obj.ActiveSelf.ToString(), Text(transform.Position), Text(transform.LocalScale), Text(transform.Rotation) };
         foreach (var component in obj.Components)
         {
-            // A thrown obstacle keeps its removal, switched off, for its next throw.
-            if (component is Remove remove)
-            {
-                Assert.False(remove.Enabled);
+            if (component is PooledCopy)
                 continue;
-            }
             parts.Add(component.GetType().Name + (component.Enabled ? "" : " off"));
             if (component is Rigidbody body)
                 parts.Add(body.IsKinematic + " " + Text(body.Velocity));
