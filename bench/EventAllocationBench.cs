@@ -106,8 +106,9 @@ internal static class EventAllocationBench
             generator.player = null;
             engine.Step(BenchGame.Frame);
         }
+        // Standing ones only: a floor the level is done with waits in its pool, switched off.
         var platforms = new List<Platform>();
-        engine.FindAll(platforms);
+        StandingPlatforms.Of(engine).CopyStandingTo(platforms);
         platforms.Sort(static (a, b) => a.Transform.Position.Y.CompareTo(b.Transform.Position.Y));
         if (platforms.Count < BreakCount + 10)
             throw new InvalidOperationException($"the level has {platforms.Count} floors, too few to break {BreakCount} far from the ball");

@@ -14,6 +14,7 @@ public sealed class CopyPool : Behaviour
 {
     private readonly Dictionary<Template, List<PooledCopy>> byTemplate = [];
     private readonly List<PooledCopy> timed = [];
+    private readonly List<(SceneObject Part, float Remaining)> switchingOff = [];
     private long taken;
 
     /// <summary>The pool of the screen shown now, made on first use.</summary>
@@ -67,6 +68,16 @@ public sealed class CopyPool : Behaviour
             Park(pooled);
     }
 
+    /// <summary>Takes back the copies lying on <paramref name="obj"/> now, as its removal would, leaving <paramref name="obj"/> itself alone.</summary>
+    public void ReturnCopiesOn(SceneObject obj)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        ParkCopiesOn(obj.Transform);
+    }
+
+    /// <summary>Switches <paramref name="part"/> off after <paramref name="seconds"/> of scaled time, when a removal after that delay would take it away.</summary>
+    internal void SwitchOffAfter(SceneObject part, float seconds) => switchingOff.Add((part, seconds));
+
     internal void ReturnAfter(PooledCopy copy, float seconds)
     {
         if (!copy.Busy)
@@ -104,6 +115,26 @@ public sealed class CopyPool : Behaviour
                 continue;
             StopTimer(copy);
             Park(copy);
+        }
+        SwitchOffDueParts(dt);
+    }
+
+    private void SwitchOffDueParts(float dt)
+    {
+        for (var i = switchingOff.Count - 1; i >= 0; i--)
+        {
+            var (part, remaining) = switchingOff[i];
+            remaining -= dt;
+            if (remaining > 0 && !part.IsRemoved)
+            {
+                switchingOff[i] = (part, remaining);
+                continue;
+            }
+            switchingOff.RemoveAt(i);
+            if (part.IsRemoved)
+                continue;
+            ParkCopiesOn(part.Transform);
+            part.SetActive(false);
         }
     }
 

@@ -20,6 +20,9 @@ public sealed class LevelGenerator : Behaviour
     /// <summary>Floors are built this many spacings below the ball ahead of it, beyond what the camera shows.</summary>
     private const int FloorsAhead = 6;
 
+    /// <summary>Floors in a row that can be in use at once: those down to <see cref="FloorsAhead"/> below the ball and those still going.</summary>
+    private const int FloorsInUse = 2 * FloorsAhead;
+
     public float dist;
 
     public float range;
@@ -52,6 +55,7 @@ public sealed class LevelGenerator : Behaviour
     private ObstacleOffsets? offsets;
     private int nextToBuild;
     private bool finishBuilt;
+    private readonly List<SceneObject> spareFloors = [];
 
     /// <summary>A test's sideways draws; null draws from the engine's randomness.</summary>
     internal Func<float>? offsetSource;
@@ -101,6 +105,7 @@ public sealed class LevelGenerator : Behaviour
             if (i == 0)
                 firstX = lastX;
         }
+        MakeSpareFloors();
         CentreFirstFloorUnderBall(firstX);
         BuildFloorsNearBall();
         BuildFinish();
@@ -181,6 +186,46 @@ public sealed class LevelGenerator : Behaviour
             BuildFloor(nextToBuild++);
     }
 
+    // The floors of each kind the level has in use at once at most are made with it, so play builds none.
+    // Making one draws no random number and starts nothing, so the level plays as if each were made when needed.
+    private void MakeSpareFloors()
+    {
+        var pool = CopyPool.Of(Engine);
+        for (var t = 0; t < platforms.Count; t++)
+        {
+            var most = MostInAnyRun(platforms[t]);
+            for (var i = 0; i < most; i++)
+                spareFloors.Add(pool.Take(platforms[t], Transform.Position, Transform.Rotation));
+            for (var i = 0; i < spareFloors.Count; i++)
+                Retire(pool, spareFloors[i]);
+            spareFloors.Clear();
+        }
+    }
+
+    private static void Retire(CopyPool pool, SceneObject floor)
+    {
+        if (floor.GetComponent<Platform>() is { } platform)
+            platform.Retire();
+        else
+            pool.Return(floor);
+    }
+
+    /// <summary>The most floors made from <paramref name="template"/> among any <see cref="FloorsInUse"/> laid in a row.</summary>
+    private int MostInAnyRun(Template template)
+    {
+        var inRun = 0;
+        var most = 0;
+        for (var i = 0; i < plans.Count; i++)
+        {
+            if (plans[i].Template == template && !plans[i].IsFinal)
+                inRun++;
+            if (i >= FloorsInUse && plans[i - FloorsInUse].Template == template && !plans[i - FloorsInUse].IsFinal)
+                inRun--;
+            most = Math.Max(most, inRun);
+        }
+        return most;
+    }
+
     private void BuildFinish()
     {
         if (plans.Count > 0 && plans[^1].IsFinal)
@@ -192,7 +237,8 @@ public sealed class LevelGenerator : Behaviour
         var plan = plans[index];
         if (plan.IsFinal && !TakeFinish())
             return;
-        var copy = Engine.Instantiate(plan.Template, plan.Spawn, plan.Rotation);
+        // Floors come and go all through play, so they are kept for reuse; the finish is made once.
+        var copy = plan.IsFinal ? Engine.Instantiate(plan.Template, plan.Spawn, plan.Rotation) : CopyPool.Of(Engine).Take(plan.Template, plan.Spawn, plan.Rotation);
         if (plan.IsFinal)
             manager?.SetFinishLine(copy.Transform);
         copy.Transform.Position = plan.Position;

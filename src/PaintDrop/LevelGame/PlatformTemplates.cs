@@ -120,6 +120,8 @@ internal static class PlatformTemplates
         obstacle.Transform.LocalPosition = new Vector3(spot.X, PlatformShape.Top, 0);
         obstacle.AddComponent<Rigidbody>().IsKinematic = true;
         var box = obstacle.AddComponent<BoxCollider>();
+        // Switched on by the smash that throws the obstacle off.
+        obstacle.AddComponent<Remove>().Enabled = false;
         if (spot.Kind == ObstacleKind.Spike)
         {
             obstacle.Transform.LocalScale = new Vector3(SpikeScale, 0.66f, SpikeScale);

@@ -247,7 +247,7 @@ public sealed class Player : Behaviour, IShopBall, IOverlapReceiver
         var above = float.PositiveInfinity;
         var below = float.NegativeInfinity;
         platforms.Clear();
-        Engine.FindAll(platforms);
+        StandingPlatforms.Of(Engine).CopyStandingTo(platforms);
         for (var i = 0; i < platforms.Count; i++)
         {
             var y = platforms[i].Transform.Position.Y;
@@ -364,7 +364,7 @@ public sealed class Player : Behaviour, IShopBall, IOverlapReceiver
     {
         var position = Transform.Position;
         platforms.Clear();
-        Engine.FindAll(platforms);
+        StandingPlatforms.Of(Engine).CopyStandingTo(platforms);
         for (var i = 0; i < platforms.Count; i++)
         {
             if (MathF.Abs(platforms[i].Transform.Position.Y - position.Y) < NearbyPlatformHeight)

@@ -5,7 +5,7 @@ namespace PaintDrop.LevelGame;
 
 /// <summary>
 /// A floor's routine after its centre broke: a short pause, the halves sliding apart for a second, then
-/// the floor's removal. Made with its floor, so a break starts it without allocating.
+/// the floor is done with. Made with its floor, so a break starts it without allocating.
 /// </summary>
 internal sealed class SlideApart(Platform platform) : IEnumerator
 {
@@ -27,7 +27,7 @@ internal sealed class SlideApart(Platform platform) : IEnumerator
                 Current = SlideTime;
                 return true;
             case 2:
-                platform.Engine.Remove(platform.Object);
+                platform.Retire();
                 break;
         }
         Current = null;

@@ -19,4 +19,14 @@ internal sealed class StandingPlatforms
     public void Add(Platform platform) => platforms.Add(platform);
 
     public void Remove(Platform platform) => platforms.Remove(platform);
+
+    /// <summary>Adds the floors still standing (those gone this frame left out) to <paramref name="into"/>, in the order they were made.</summary>
+    public void CopyStandingTo(List<Platform> into)
+    {
+        for (var i = 0; i < platforms.Count; i++)
+        {
+            if (SceneObject.IsAlive(platforms[i].Object))
+                into.Add(platforms[i]);
+        }
+    }
 }

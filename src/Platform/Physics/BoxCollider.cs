@@ -30,6 +30,8 @@ public sealed class BoxCollider : Collider
         return new BoxShape(extents.X, extents.Y, extents.Z);
     }
 
+    internal override void FitVolume(RigidBodyShape made, Vector3 lossyScale) => ((BoxShape)made).Size = Extents(lossyScale).ToJitter();
+
     internal override Vector3 HalfExtents(Vector3 lossyScale) => Extents(lossyScale) / 2;
 
     private Vector3 Extents(Vector3 lossyScale)

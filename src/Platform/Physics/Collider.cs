@@ -16,8 +16,9 @@ public abstract class Collider : Behaviour
     private int layer;
     private bool isTrigger;
     private Vector3 center;
-    private RigidBodyShape? spareShape;
-    private Vector3 spareScale;
+    private RigidBodyShape? volume;
+    private TransformedShape? offsetVolume;
+    private Vector3 volumeScale;
 
     /// <summary>Collision layer, 0 to 31; see <see cref="PhysicsWorld.SetLayerCollision"/>.</summary>
     public int Layer
@@ -93,28 +94,34 @@ public abstract class Collider : Behaviour
     /// <summary>Where the volume's middle sits from the object's origin, in the object's frame at <paramref name="lossyScale"/>.</summary>
     internal Vector3 ScaledCenter(Vector3 lossyScale) => center * lossyScale;
 
-    /// <summary>Keeps <paramref name="shape"/>, taken out of the world while still right for <paramref name="lossyScale"/>, for <see cref="TakeSpareShape"/>.</summary>
-    internal void KeepSpareShape(RigidBodyShape shape, Vector3 lossyScale)
+    /// <summary>Fits <paramref name="made"/>, made by <see cref="CreateVolume"/>, to the collider's size at <paramref name="lossyScale"/>.</summary>
+    internal abstract void FitVolume(RigidBodyShape made, Vector3 lossyScale);
+
+    /// <summary>
+    /// The collider's one shape, fitted to its size, centre and <paramref name="lossyScale"/>: made with the
+    /// collider and refitted afterwards, so a body entering the world or a volume changing size makes none.
+    /// Only ever in the world once, as the collider's <see cref="Shape"/>.
+    /// </summary>
+    internal RigidBodyShape ShapeFor(Vector3 lossyScale)
     {
-        spareShape = shape;
-        spareScale = lossyScale;
+        if (volume is null)
+            volume = CreateVolume(lossyScale);
+        else if (ShapeDirty || lossyScale != volumeScale)
+            FitVolume(volume, lossyScale);
+        volumeScale = lossyScale;
+        if (center == Vector3.Zero)
+            return volume;
+        offsetVolume ??= new TransformedShape(volume, ScaledCenter(lossyScale).ToJitter());
+        offsetVolume.Translation = ScaledCenter(lossyScale).ToJitter();
+        return offsetVolume;
     }
 
-    /// <summary>The kept shape when nothing about the volume changed since, else null; either way it is no longer kept.</summary>
-    internal RigidBodyShape? TakeSpareShape(Vector3 lossyScale)
+    // The shape is made now, with its object, rather than when a body first comes near during play.
+    protected internal sealed override void OnCreate()
     {
-        var spare = spareShape;
-        spareShape = null;
-        return spare is not null && !ShapeDirty && lossyScale == spareScale ? spare : null;
+        ShapeFor(Transform.LossyScale);
+        Engine.Physics.Register(this);
     }
-
-    internal RigidBodyShape CreateShape(Vector3 lossyScale)
-    {
-        var volume = CreateVolume(lossyScale);
-        return center == Vector3.Zero ? volume : new TransformedShape(volume, ScaledCenter(lossyScale).ToJitter());
-    }
-
-    protected internal sealed override void OnCreate() => Engine.Physics.Register(this);
 
     protected internal sealed override void OnRemove() => Engine.Physics.Unregister(this);
 

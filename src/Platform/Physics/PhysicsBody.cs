@@ -259,9 +259,6 @@ internal sealed partial class PhysicsBody
             var wanted = active && collider.Enabled;
             if (collider.Shape is not null && (!wanted || rescaled || collider.ShapeDirty))
             {
-                // Switched off as it is, it keeps its shape for when it comes back on.
-                if (!rescaled && !collider.ShapeDirty)
-                    collider.KeepSpareShape(collider.Shape, syncedScale);
                 DetachShape(collider);
                 changed = true;
             }
@@ -277,7 +274,7 @@ internal sealed partial class PhysicsBody
 
     private void AttachShape(Collider collider, Vector3 scale)
     {
-        var shape = collider.TakeSpareShape(scale) ?? collider.CreateShape(scale);
+        var shape = collider.ShapeFor(scale);
         body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
         collider.Shape = shape;
         collider.ShapeDirty = false;

@@ -28,6 +28,8 @@ public sealed class SphereCollider : Collider
 
     internal override RigidBodyShape CreateVolume(Vector3 lossyScale) => new SphereShape(ScaledRadius(lossyScale));
 
+    internal override void FitVolume(RigidBodyShape made, Vector3 lossyScale) => ((SphereShape)made).Radius = ScaledRadius(lossyScale);
+
     internal override Vector3 HalfExtents(Vector3 lossyScale) => new(ScaledRadius(lossyScale));
 
     private float ScaledRadius(Vector3 lossyScale)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Foundry.Physics;
 using Foundry.Tests.Runtime;
+using Jitter2.Collision.Shapes;
 
 namespace Foundry.Tests.Physics;
 
@@ -8,11 +9,12 @@ namespace Foundry.Tests.Physics;
 public class SwitchedOffBodyTests
 {
     [Theory]
-    [InlineData("nothing", true)]
-    [InlineData("size", false)]
-    [InlineData("scale", false)]
-    [InlineData("layer", false)]
-    public void ABodyBackOnKeepsItsShapeUnlessTheVolumeChangedMeanwhile(string changed, bool sameShape)
+    [InlineData("nothing", 5.5f)]
+    [InlineData("size", 6f)]
+    [InlineData("scale", 6f)]
+    [InlineData("layer", 5.5f)]
+    [InlineData("centre", 6.5f)]
+    public void ABodyBackOnKeepsItsShapeFittedToWhatTheVolumeBecameMeanwhile(string changed, float top)
     {
         var engine = TestEngine.Create();
         var body = engine.DynamicBox("shard", new Vector3(0f, 5f, 0f), Vector3.One);
@@ -34,15 +36,19 @@ public class SwitchedOffBodyTests
             case "layer":
                 box.Layer = 3;
                 break;
+            case "centre":
+                box.Center = Vector3.UnitY;
+                break;
         }
         engine.Run(1);
         body.Object.SetActive(true);
         engine.Run(1);
 
-        Assert.NotNull(box.Shape);
-        Assert.Equal(sameShape, ReferenceEquals(shape, box.Shape));
+        // Off the object's origin the volume sits in a wrapper around the same box.
+        Assert.Same(shape, box.Shape is TransformedShape moved ? moved.OriginalShape : box.Shape);
         Assert.True(engine.Physics.RayCastDown(new Vector3(0f, 20f, 0f), float.PositiveInfinity, PhysicsWorld.AllLayers, out var hit));
         Assert.Same(box, hit.Collider);
+        Assert.Equal(top, hit.Point.Y, 3);
     }
 
     [Fact]
