@@ -7,10 +7,8 @@ namespace PaintDrop.Bench;
 
 /// <summary>
 /// Frames played by the built-in player, each timed beside one step of a bare Jitter2 world holding the
-/// same bodies in the same state (copied untimed before the step). The anchor times what a bare program
-/// playing the level does each frame: moving the bodies the game moved before its step (the sliding
-/// column's static volumes to their new poses, the dynamic shards it carried by the same distance), then
-/// one fixed Jitter step. The first frames warm the level up and are not kept.
+/// same bodies in the same state (copied untimed before the step). The first frames warm the level up
+/// and are not kept.
 /// </summary>
 internal static class FramesBesideBareJitter
 {
@@ -20,7 +18,6 @@ internal static class FramesBesideBareJitter
         for (var i = 0; i < warmUpFrames + frames && player.Outcome == AutoPlayOutcome.Playing; i++)
         {
             player.Step();
-            bare.NoteCarried(engine.Physics);
             var start = Stopwatch.GetTimestamp();
             engine.Step(BenchGame.Frame);
             var frame = Stopwatch.GetElapsedTime(start).TotalMicroseconds;

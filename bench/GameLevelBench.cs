@@ -29,8 +29,7 @@ internal static class GameLevelBench
 
     /// <summary>
     /// Rounds of play, each frame of the game timed beside one step of a bare Jitter2 world holding the
-    /// same bodies in the same state (copied untimed before the step): shots, breaks and all. The timed
-    /// anchor is the moves of the bodies the game moved before its step, then the Jitter step.
+    /// same bodies in the same state (copied untimed before the step): shots, breaks and all.
     /// </summary>
     private static void AgainstBareJitter()
     {

@@ -7,7 +7,7 @@ namespace PaintDrop.Bench;
 /// How the level's length weighs on laying it out and on a played frame: for each length, the first
 /// frame of the game screen (the layout), the median of a stretch of frames played by the built-in
 /// player and, beside each frame, one step of a bare Jitter2 world holding the same bodies in the same
-/// state (copied untimed before the step; the bodies the game moved before its step are moved inside the timed step). The lengths are interleaved in every round so a noisy spell
+/// state (copied untimed before the step). The lengths are interleaved in every round so a noisy spell
 /// of the machine falls on all of them. Prints a table per length (the ratio is the median over rounds
 /// of the frame over the bare step of the same round), then the long levels' frames as ratios to the
 /// 100-floor frame.
