@@ -22,12 +22,16 @@ public sealed class BallShadow : Behaviour
 
     public float size = 0.75f;
 
+    private StandingPlatforms standing = null!;
     private Transform? finish;
+    private LevelGame.Platform? finishPlatform;
     private Color colour;
 
     protected override void OnStart()
     {
+        standing = StandingPlatforms.Of(Engine);
         finish = Engine.FindFirst<FinishLine>()?.Transform;
+        finishPlatform = finish?.Object.GetComponent<LevelGame.Platform>();
         colour = shadow?.Material?.Color ?? Color.Black;
     }
 
@@ -52,29 +56,28 @@ public sealed class BallShadow : Behaviour
     private bool TryFindFloorTop(Vector3 at, out float top)
     {
         top = float.NegativeInfinity;
-        foreach (var platform in StandingPlatforms.Of(Engine).All)
+        foreach (var platform in standing.All)
         {
             if (SceneObject.IsAlive(platform.Object))
-                Consider(platform.Transform, at, ref top);
+                Consider(platform.Transform, platform, at, ref top);
         }
         if (SceneObject.IsAlive(finish?.Object))
-            Consider(finish!, at, ref top);
+            Consider(finish!, finishPlatform, at, ref top);
         return top > float.NegativeInfinity;
     }
 
-    private static void Consider(Transform floor, Vector3 at, ref float top)
+    private static void Consider(Transform floor, LevelGame.Platform? platform, Vector3 at, ref float top)
     {
         var y = floor.Position.Y + PlatformShape.Top;
-        if (y < at.Y && y > top && HasGroundAt(floor, at.X))
+        if (y < at.Y && y > top && HasGroundAt(floor, platform, at.X))
             top = y;
     }
 
-    private static bool HasGroundAt(Transform floor, float x)
+    private static bool HasGroundAt(Transform floor, LevelGame.Platform? platform, float x)
     {
         var across = MathF.Abs(x - floor.Position.X);
         if (across > PlatformShape.Radius)
             return false;
-        var platform = floor.Object.GetComponent<LevelGame.Platform>();
         return platform is null || across > PlatformShape.CentreHalfWidth || SceneObject.IsAlive(platform.center);
     }
 }

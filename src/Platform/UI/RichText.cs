@@ -23,14 +23,6 @@ public sealed class RichText
         return runs;
     }
 
-    /// <summary>The text without its tags.</summary>
-    public static string Strip(string text)
-    {
-        var parser = new RichText();
-        parser.ParseInto(text, []);
-        return new string(parser.plain, 0, parser.plainLength);
-    }
-
     /// <summary>Replaces <paramref name="runs"/> with the runs of <paramref name="text"/>; earlier runs of this parser become invalid.</summary>
     public void ParseInto(ReadOnlySpan<char> text, List<TextRun> runs)
     {
