@@ -7,17 +7,23 @@ namespace PaintDrop.Bench;
 /// How the level's length weighs on laying it out and on a played frame: for each length, the first
 /// frame of the game screen (the layout), the median of a stretch of frames played by the built-in
 /// player and, beside each frame, one step of a bare Jitter2 world holding the same bodies in the same
-/// state (copied untimed before the step). The lengths are interleaved in every round so a noisy spell
+/// state (copied untimed before the step). Play starts from the same random state at every length, so
+/// each plays the same frames. The lengths are interleaved in every round so a noisy spell
 /// of the machine falls on all of them. Prints a table per length (the ratio is the median over rounds
 /// of the frame over the bare step of the same round), then the long levels' frames as ratios to the
 /// 100-floor frame.
 /// </summary>
 internal static class GameScalingBench
 {
-    private const int Rounds = 5;
+    private const int Rounds = 9;
     private const int WarmUpFrames = 120;
     private const int PlayedFrames = 480;
     private const int Seed = 5;
+
+    // Laying out a longer level draws more, so play would go on from a different point of the stream:
+    // other shard forces, other debris in the world. From one seed after the layout every length plays
+    // the same frames, and only the length differs.
+    private const int PlaySeed = 11;
     private static readonly int[] Lengths = [100, 250, 500, 1000, 2000];
 
     public static void Run()
@@ -51,6 +57,7 @@ internal static class GameScalingBench
         engine.Step(BenchGame.Frame);
         var layoutMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         var layoutBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        engine.Random.Reseed(PlaySeed);
         var frames = new List<double>(PlayedFrames);
         var steps = new List<double>(PlayedFrames);
         FramesBesideBareJitter.Play(engine, AutoPlayer.Attach(engine), WarmUpFrames, PlayedFrames, frames, steps);
