@@ -29,7 +29,7 @@ public sealed class PerformanceOverlay(Engine engine, RaylibRenderer renderer) :
     private readonly NumberTexts numbers = new();
     private readonly string[] values = ["", "", "", "", "", "", "", ""];
     private long windowStart = Stopwatch.GetTimestamp();
-    private long allocatedAtStart = GC.GetTotalAllocatedBytes();
+    private long allocatedAtStart = AllocatedSoFar();
     private int frames;
     private double update;
     private double physics;
@@ -77,7 +77,7 @@ public sealed class PerformanceOverlay(Engine engine, RaylibRenderer renderer) :
 
     private void Refresh(TimeSpan elapsed, PhysicsWorld? stage)
     {
-        var allocated = GC.GetTotalAllocatedBytes();
+        var allocated = AllocatedSoFar();
         var perFrame = 1.0 / Math.Max(1, frames);
         values[0] = numbers.Tenths((update + physics + draw) * perFrame / 1000);
         values[1] = numbers.Tenths(update * perFrame / 1000);
@@ -90,7 +90,11 @@ public sealed class PerformanceOverlay(Engine engine, RaylibRenderer renderer) :
         Restart(allocated);
     }
 
-    private void Restart() => Restart(GC.GetTotalAllocatedBytes());
+    // The quick count moves by whole allocation chunks (kilobytes at a time), which would show a steady
+    // few bytes a frame as tens of kilobytes a second; the exact count costs microseconds, a few times a second.
+    private static long AllocatedSoFar() => GC.GetTotalAllocatedBytes(precise: true);
+
+    private void Restart() => Restart(AllocatedSoFar());
 
     private void Restart(long allocated)
     {
