@@ -5,8 +5,8 @@ namespace PaintDrop.Hosting;
 
 /// <summary>
 /// What a window run does after each drawn frame: advance the script, take the screenshot (after the
-/// first frames, or once the script has ended, with one more frame to draw it), stop after --frames
-/// frames, at the end of a replay, or on a signal.
+/// first frames, at the last of fewer --frames, or once the script has ended, with one more frame to
+/// draw it), stop after --frames frames, at the end of a replay, or on a signal.
 /// </summary>
 internal sealed class WindowFrames(Engine engine, ScriptRunner? runner, RunOptions options, ShutdownSignals signals)
 {
@@ -30,12 +30,18 @@ internal sealed class WindowFrames(Engine engine, ScriptRunner? runner, RunOptio
         return runner is null ? Play() : Script(runner);
     }
 
+    // A run shorter than the settling frames is shot at its last frame, which then gets one more frame to draw the shot.
     private bool Play()
     {
-        if (frames == ScreenshotFrame && options.ScreenshotPath is not null)
+        if (options.ScreenshotPath is not null && frames == ScreenshotAt())
+        {
             engine.ScreenCapture?.Capture(options.ScreenshotPath);
+            return true;
+        }
         return options.Frames is not { } limit || frames < limit;
     }
+
+    private long ScreenshotAt() => options.Frames is { } limit ? Math.Min(ScreenshotFrame, limit) : ScreenshotFrame;
 
     private bool Script(ScriptRunner script)
     {
