@@ -31,8 +31,13 @@ internal static class DebrisTemplates
         return root;
     }
 
-    /// <summary>The shattered disc; the floor that smashes attaches its removal.</summary>
-    public static SceneObject BuildWhole(Engine engine, GameArt art) => Build(engine, art, "FracturedPlatform", ShardSets.Whole);
+    /// <summary>The shattered disc; it goes after a second, as the strip does.</summary>
+    public static SceneObject BuildWhole(Engine engine, GameArt art)
+    {
+        var root = Build(engine, art, "FracturedPlatform", ShardSets.Whole);
+        root.AddComponent<Remove>();
+        return root;
+    }
 
     private static SceneObject Build(Engine engine, GameArt art, string name, Shard[] shards)
     {

@@ -56,6 +56,7 @@ public sealed class LevelGenerator : Behaviour
     private int nextToBuild;
     private bool finishBuilt;
     private readonly List<SceneObject> spareFloors = [];
+    private readonly List<Template> debris = [];
 
     /// <summary>A test's sideways draws; null draws from the engine's randomness.</summary>
     internal Func<float>? offsetSource;
@@ -109,6 +110,7 @@ public sealed class LevelGenerator : Behaviour
         CentreFirstFloorUnderBall(firstX);
         BuildFloorsNearBall();
         BuildFinish();
+        MakeSparePieces();
     }
 
     protected override void OnUpdate()
@@ -202,12 +204,35 @@ public sealed class LevelGenerator : Behaviour
         }
     }
 
-    private static void Retire(CopyPool pool, SceneObject floor)
+    private void Retire(CopyPool pool, SceneObject floor)
     {
-        if (floor.GetComponent<Platform>() is { } platform)
-            platform.Retire();
-        else
+        if (floor.GetComponent<Platform>() is not { } platform)
+        {
             pool.Return(floor);
+            return;
+        }
+        NoteDebris(platform.fractured);
+        NoteDebris(platform.layerFractured);
+        platform.Retire();
+    }
+
+    private void NoteDebris(Template? template)
+    {
+        if (template is not null && !debris.Contains(template))
+            debris.Add(template);
+    }
+
+    // The shattered floors and the paint marks the level has in use at once are made with it too, so play
+    // builds none; made last, so the level's own objects and draws come first as before.
+    private void MakeSparePieces()
+    {
+        var pool = CopyPool.Of(Engine);
+        for (var i = 0; i < debris.Count; i++)
+            pool.Fill(debris[i], DebrisTemplates.MostInUse);
+        if (player?.Object.GetComponent<Player>() is not { } ball)
+            return;
+        for (var i = 0; i < ball.paintSplats.Count; i++)
+            pool.Fill(ball.paintSplats[i], PaintMarkTemplates.InUse(i));
     }
 
     /// <summary>The most floors made from <paramref name="template"/> among any <see cref="FloorsInUse"/> laid in a row.</summary>
