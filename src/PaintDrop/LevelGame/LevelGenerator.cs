@@ -1,5 +1,6 @@
 using System.Numerics;
 using Foundry.Log;
+using Foundry.Physics;
 using Foundry.Runtime;
 using Foundry.Scene;
 using PaintDrop.Shared;
@@ -22,6 +23,9 @@ public sealed class LevelGenerator : Behaviour
 
     /// <summary>Floors in a row that can be in use at once: those down to <see cref="FloorsAhead"/> below the ball and those still going.</summary>
     private const int FloorsInUse = 2 * FloorsAhead;
+
+    /// <summary>Routines running at once in a level, with room to spare: a sliding floor's among those in use, the ball's, camera's and HUD's.</summary>
+    private const int RoutinesAtOnce = 2 * FloorsInUse;
 
     public float dist;
 
@@ -111,6 +115,8 @@ public sealed class LevelGenerator : Behaviour
         BuildFloorsNearBall();
         BuildFinish();
         MakeSparePieces();
+        Engine.Physics.ReserveBodies();
+        Engine.Routines.Reserve(RoutinesAtOnce);
     }
 
     protected override void OnUpdate()
