@@ -60,7 +60,7 @@ public sealed class LevelGenerator : Behaviour
     private int nextToBuild;
     private bool finishBuilt;
     private readonly List<SceneObject> spareFloors = [];
-    private readonly List<Template> debris = [];
+    private readonly List<(Template Template, int InUse)> debris = [];
 
     /// <summary>A test's sideways draws; null draws from the engine's randomness.</summary>
     internal Func<float>? offsetSource;
@@ -217,15 +217,15 @@ public sealed class LevelGenerator : Behaviour
             pool.Return(floor);
             return;
         }
-        NoteDebris(platform.fractured);
-        NoteDebris(platform.layerFractured);
+        NoteDebris(platform.fractured, DebrisTemplates.CentresInUse);
+        NoteDebris(platform.layerFractured, DebrisTemplates.DiscsInUse);
         platform.Retire();
     }
 
-    private void NoteDebris(Template? template)
+    private void NoteDebris(Template? template, int inUse)
     {
-        if (template is not null && !debris.Contains(template))
-            debris.Add(template);
+        if (template is not null && !debris.Contains((template, inUse)))
+            debris.Add((template, inUse));
     }
 
     // The shattered floors and the paint marks the level has in use at once are made with it too, so play
@@ -234,7 +234,7 @@ public sealed class LevelGenerator : Behaviour
     {
         var pool = CopyPool.Of(Engine);
         for (var i = 0; i < debris.Count; i++)
-            pool.Fill(debris[i], DebrisTemplates.MostInUse);
+            pool.Fill(debris[i].Template, debris[i].InUse);
         if (player?.Object.GetComponent<Player>() is not { } ball)
             return;
         for (var i = 0; i < ball.paintSplats.Count; i++)

@@ -248,6 +248,9 @@ public sealed class PhysicsWorld : IPhysicsStage
                 continue;
             }
             movers[kept++] = body;
+            // A pooled copy's parts wait switched off for many steps: nothing to sync until they come on.
+            if (body.IsOffAndBare)
+                continue;
             body.SyncAndPlace();
             if (body.Touches)
                 body.IncludeReach(ref reach, FixedStep);
