@@ -200,10 +200,11 @@ public sealed partial class Engine : ISceneHost
     {
         foreach (var component in obj.Components)
         {
-            // One that never started is still waiting for its first start: pending, or parked while its object was off.
+            // One that never started is still waiting for its first start: pending, or (enabled) parked while its object was off.
             if (!component.Started)
             {
-                neverStartedInTree.Add(component);
+                if (component.Enabled)
+                    neverStartedInTree.Add(component);
                 continue;
             }
             component.Started = false;
