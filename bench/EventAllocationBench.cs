@@ -1,3 +1,4 @@
+using Foundry.Physics;
 using Foundry.Runtime;
 using PaintDrop.LevelGame;
 
@@ -98,13 +99,15 @@ internal static class EventAllocationBench
     }
 
     // The lowest floors, far from the bouncing ball, so breaking them never touches it. The level builds
-    // floors only near the ball, so the generator is told to build the rest first (it does with no ball).
+    // floors only near the ball, so the generator is told to build the rest first (it does with no ball),
+    // and their bodies are made ready as the level readies those of the floors it lays out.
     private static List<Platform> PlatformsFromTheBottom(Engine engine)
     {
         if (engine.FindFirst<LevelGenerator>() is { } generator)
         {
             generator.player = null;
             engine.Step(BenchGame.Frame);
+            engine.Physics.ReserveBodies();
         }
         // Standing ones only: a floor the level is done with waits in its pool, switched off.
         var platforms = new List<Platform>();

@@ -8,9 +8,11 @@ namespace PaintDrop.Bench;
 /// <summary>
 /// Headless frames of a 100-floor level played by the built-in player: the whole frame and, beside it,
 /// the Jitter step alone and the rest of the physics part (syncing bodies, overlaps and the callbacks they
-/// run); then the managed bytes a frame allocates while it plays, and, while the ball only bounces on its
-/// first floor (no breaks, no new marks), the bytes a frame allocates and the physics part beyond the
-/// Jitter step. Measured after the harness's warm-up.
+/// run); then the managed bytes a frame allocates while it plays, up to and including the frame that
+/// decides the level (the win or the death), and apart from them the bytes showing the end popup costs
+/// in the frames after it, which are no longer play; and, while the ball only bounces on its first floor
+/// (no breaks, no new marks), the bytes a frame allocates and the physics part beyond the Jitter step.
+/// Measured after the harness's warm-up.
 /// </summary>
 internal static class GameLevelBench
 {
@@ -18,6 +20,9 @@ internal static class GameLevelBench
     private const int WarmUpFrames = 240;
     private const int MaxFrames = 60 * 60 * 10;
     private const int RoundFrames = 1800;
+
+    // Long enough for the end popup to be loaded, built and opened.
+    private const int PopupFrames = 120;
 
     public static void Run()
     {
@@ -54,9 +59,12 @@ internal static class GameLevelBench
         var beyondSteps = new List<double>(MaxFrames);
         long allocated = 0;
         var measured = 0;
-        for (var i = 0; i < MaxFrames && player.Outcome == AutoPlayOutcome.Playing; i++)
+        for (var i = 0; i < MaxFrames; i++)
         {
+            // The player sees the outcome of the frame before: that frame decided the level.
             player.Step();
+            if (player.Outcome != AutoPlayOutcome.Playing)
+                break;
             var stepsBefore = engine.Physics.StepCount;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
@@ -79,6 +87,7 @@ internal static class GameLevelBench
         Measure.Print("game_level100_physics_beyond_step_median", Median(beyondSteps), "us");
         Measure.Print("game_level100_frame_allocated_bytes", measured == 0 ? 0 : allocated / (double)measured, "bytes/frame");
         Measure.Print("game_level100_frames_played", measured + WarmUpFrames, "frames");
+        Measure.Print("game_end_popup_allocated_bytes", BytesOf(engine, PopupFrames), "bytes");
     }
 
     // Before the first tap the ball bounces in place: after its first marks nothing new is made.
@@ -95,6 +104,14 @@ internal static class GameLevelBench
             beyondSteps.Add(BeyondStep(engine));
         }
         Measure.Print("game_idle_physics_beyond_step_median", Median(beyondSteps), "us");
+    }
+
+    private static long BytesOf(Engine engine, int frames)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+            engine.Step(BenchGame.Frame);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     /// <summary>The physics part of the last frame less its one Jitter step.</summary>

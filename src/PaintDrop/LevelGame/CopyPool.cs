@@ -29,6 +29,36 @@ public sealed class CopyPool : Behaviour
         return pool;
     }
 
+    /// <summary>True while <see cref="Fill"/> makes copies: a template's build leaves its random draws to the copy's first take.</summary>
+    internal bool IsFilling { get; private set; }
+
+    /// <summary>
+    /// Makes copies of <paramref name="template"/> until <paramref name="count"/> are kept, switched off for the
+    /// takes to come, so play builds none. Making one draws nothing from the level's randomness and starts
+    /// nothing: its first take draws and starts what a copy built then would, in the same order.
+    /// </summary>
+    public void Fill(Template template, int count)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        var copies = CopiesOf(template);
+        IsFilling = true;
+        try
+        {
+            // Taken last: a copy already used comes before one made ahead.
+            while (copies.Count < count)
+            {
+                var copy = Kept(Engine.Instantiate(template, (SceneObject?)null));
+                copies.Insert(0, copy);
+                Park(copy);
+            }
+        }
+        finally
+        {
+            IsFilling = false;
+        }
+    }
+
     /// <summary>
     /// A copy of <paramref name="template"/> at a world pose, as <see cref="Engine.Instantiate(Template, Vector3, Quaternion)"/>
     /// makes one. With <paramref name="most"/> copies in use, the one taken longest ago is taken back for it.
@@ -38,7 +68,7 @@ public sealed class CopyPool : Behaviour
         ArgumentNullException.ThrowIfNull(template);
         var copy = Reusable(template, most);
         if (copy is null)
-            return Kept(template, Engine.Instantiate(template, position, rotation));
+            return KeptInUse(template, Engine.Instantiate(template, position, rotation));
         copy.Restore();
         copy.Transform.Position = position;
         copy.Transform.Rotation = rotation;
@@ -52,7 +82,7 @@ public sealed class CopyPool : Behaviour
         ArgumentNullException.ThrowIfNull(template);
         var copy = Reusable(template, most);
         if (copy is null)
-            return Kept(template, Engine.Instantiate(template, parent));
+            return KeptInUse(template, Engine.Instantiate(template, parent));
         if (parent is not null)
             copy.Object.SetParent(parent, false);
         copy.Restore();
@@ -146,15 +176,20 @@ public sealed class CopyPool : Behaviour
         timed.Remove(copy);
     }
 
-    private SceneObject Kept(Template template, SceneObject obj)
+    private SceneObject KeptInUse(Template template, SceneObject obj)
+    {
+        CopiesOf(template).Add(Kept(obj));
+        return obj;
+    }
+
+    private PooledCopy Kept(SceneObject obj)
     {
         var copy = obj.AddComponent<PooledCopy>();
         copy.Remember(this);
         obj.SurvivesParentRemoval = true;
         copy.Busy = true;
         copy.TakenAt = ++taken;
-        CopiesOf(template).Add(copy);
-        return obj;
+        return copy;
     }
 
     private void TakeUp(PooledCopy copy)

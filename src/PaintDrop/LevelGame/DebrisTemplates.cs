@@ -23,6 +23,11 @@ internal static class DebrisTemplates
     /// <summary>Copies of each kept in use at most; a break beyond takes back the oldest, long shrunk away by then.</summary>
     public const int MostInUse = 8;
 
+    // In use at once in a level, each gone a second after its break: a tap breaks a strip now and then,
+    // a bullet smashes a disc every few frames. A level making more than these builds the extra ones.
+    public const int CentresInUse = 3;
+    public const int DiscsInUse = 5;
+
     /// <summary>The shattered strip; it removes itself, since nothing else does (it is left in the level's root).</summary>
     public static SceneObject BuildCentre(Engine engine, GameArt art)
     {
@@ -31,8 +36,13 @@ internal static class DebrisTemplates
         return root;
     }
 
-    /// <summary>The shattered disc; the floor that smashes attaches its removal.</summary>
-    public static SceneObject BuildWhole(Engine engine, GameArt art) => Build(engine, art, "FracturedPlatform", ShardSets.Whole);
+    /// <summary>The shattered disc; it goes after a second, as the strip does.</summary>
+    public static SceneObject BuildWhole(Engine engine, GameArt art)
+    {
+        var root = Build(engine, art, "FracturedPlatform", ShardSets.Whole);
+        root.AddComponent<Remove>();
+        return root;
+    }
 
     private static SceneObject Build(Engine engine, GameArt art, string name, Shard[] shards)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Foundry.Log;
+using Foundry.Physics;
 using Foundry.Runtime;
 using Foundry.Scene;
 using PaintDrop.Shared;
@@ -22,6 +23,9 @@ public sealed class LevelGenerator : Behaviour
 
     /// <summary>Floors in a row that can be in use at once: those down to <see cref="FloorsAhead"/> below the ball and those still going.</summary>
     private const int FloorsInUse = 2 * FloorsAhead;
+
+    /// <summary>Routines running at once in a level, with room to spare: a sliding floor's among those in use, the ball's, camera's and HUD's.</summary>
+    private const int RoutinesAtOnce = 2 * FloorsInUse;
 
     public float dist;
 
@@ -56,6 +60,7 @@ public sealed class LevelGenerator : Behaviour
     private int nextToBuild;
     private bool finishBuilt;
     private readonly List<SceneObject> spareFloors = [];
+    private readonly List<(Template Template, int InUse)> debris = [];
 
     /// <summary>A test's sideways draws; null draws from the engine's randomness.</summary>
     internal Func<float>? offsetSource;
@@ -109,6 +114,9 @@ public sealed class LevelGenerator : Behaviour
         CentreFirstFloorUnderBall(firstX);
         BuildFloorsNearBall();
         BuildFinish();
+        MakeSparePieces();
+        Engine.Physics.ReserveBodies();
+        Engine.Routines.Reserve(RoutinesAtOnce);
     }
 
     protected override void OnUpdate()
@@ -202,12 +210,35 @@ public sealed class LevelGenerator : Behaviour
         }
     }
 
-    private static void Retire(CopyPool pool, SceneObject floor)
+    private void Retire(CopyPool pool, SceneObject floor)
     {
-        if (floor.GetComponent<Platform>() is { } platform)
-            platform.Retire();
-        else
+        if (floor.GetComponent<Platform>() is not { } platform)
+        {
             pool.Return(floor);
+            return;
+        }
+        NoteDebris(platform.fractured, DebrisTemplates.CentresInUse);
+        NoteDebris(platform.layerFractured, DebrisTemplates.DiscsInUse);
+        platform.Retire();
+    }
+
+    private void NoteDebris(Template? template, int inUse)
+    {
+        if (template is not null && !debris.Contains((template, inUse)))
+            debris.Add((template, inUse));
+    }
+
+    // The shattered floors and the paint marks the level has in use at once are made with it too, so play
+    // builds none; made last, so the level's own objects and draws come first as before.
+    private void MakeSparePieces()
+    {
+        var pool = CopyPool.Of(Engine);
+        for (var i = 0; i < debris.Count; i++)
+            pool.Fill(debris[i].Template, debris[i].InUse);
+        if (player?.Object.GetComponent<Player>() is not { } ball)
+            return;
+        for (var i = 0; i < ball.paintSplats.Count; i++)
+            pool.Fill(ball.paintSplats[i], PaintMarkTemplates.InUse(i));
     }
 
     /// <summary>The most floors made from <paramref name="template"/> among any <see cref="FloorsInUse"/> laid in a row.</summary>

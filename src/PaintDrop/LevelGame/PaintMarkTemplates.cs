@@ -16,16 +16,25 @@ internal static class PaintMarkTemplates
 
     private static readonly float[] Sizes = [0.85f, 0.95f, 1.7f];
 
+    // Marks of each size lying at once in a level, with room to spare: a bounce leaves none where paint
+    // of its colour lies near, and a floor's marks go with it.
+    private static readonly int[] MostLying = [4, 4, 6];
+
     public static string PathOf(int index) => "Game/PaintSplat_" + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static int Count => Sizes.Length;
+
+    /// <summary>The marks of size <paramref name="index"/> a level keeps ready; none for a size the level does not know.</summary>
+    public static int InUse(int index) => index >= 0 && index < MostLying.Length ? MostLying[index] : 0;
 
     public static SceneObject Build(Engine engine, int index)
     {
         var root = engine.CreateObject("PaintSplat");
         root.Tag = PaintTag;
         var splat = PlatformTemplates.Child(engine, root, "Splat", Vector3.Zero, new Vector3(Sizes[index], 1f, Sizes[index]));
-        PaintMarkTint.Turn(splat.Transform, engine.Random);
+        // One made ahead of play is turned when first taken, so making it draws nothing.
+        if (engine.Unique.Find<CopyPool>() is not { IsFilling: true })
+            PaintMarkTint.Turn(splat.Transform, engine.Random);
         var renderer = PlatformTemplates.Renderer(splat, GameMeshes.Splats[index], new Material(Color.White) { Glow = 0.05f });
         renderer.Visible = false;
         var splash = root.AddComponent<ParticleBurst>();

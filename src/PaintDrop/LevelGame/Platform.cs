@@ -176,7 +176,7 @@ public sealed class Platform : Behaviour, IReusable
         center = null;
     }
 
-    // A reused copy keeps the removal it was given the first time.
+    // The level's shattered disc comes with its removal; a copy of any other template is given one the first time.
     private static void Smashed(SceneObject copy)
     {
         if (copy.GetComponent<Remove>() is null)

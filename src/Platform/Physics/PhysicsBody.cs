@@ -50,6 +50,12 @@ internal sealed partial class PhysicsBody
 
     public bool IsStatic => motion == MotionType.Static;
 
+    /// <summary>
+    /// Switched off in the scene and already out of play in Jitter (static, no shapes): a sync would change
+    /// nothing, and the sync after it comes on reads everything that changed meanwhile.
+    /// </summary>
+    public bool IsOffAndBare => body is not null && motion == MotionType.Static && !HasShape() && !Object.ActiveInHierarchy;
+
     /// <summary>Moves and reports itself, so its neighbours must be where their transforms say.</summary>
     public bool Touches => motion == MotionType.Dynamic || HasTriggerShape();
 
@@ -320,6 +326,16 @@ internal sealed partial class PhysicsBody
         if (motion != MotionType.Dynamic && body is not null && IsInWorld && Object.ActiveInHierarchy)
             ApplyMotion(true);
         return motion == MotionType.Dynamic && body is not null;
+    }
+
+    private bool HasShape()
+    {
+        for (var i = 0; i < Colliders.Count; i++)
+        {
+            if (Colliders[i].Shape is not null)
+                return true;
+        }
+        return false;
     }
 
     private bool HasTriggerShape()

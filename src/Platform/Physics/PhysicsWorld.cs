@@ -95,6 +95,25 @@ public sealed class PhysicsWorld : IPhysicsStage
     /// <summary>Bodies that have entered the Jitter world so far.</summary>
     internal int MaterializedCount => CountBodies(materializedOnly: true);
 
+    /// <summary>Bare Jitter bodies waiting for bodies to enter the world.</summary>
+    internal int SpareBodyCount => pool?.SpareCount ?? 0;
+
+    /// <summary>
+    /// Makes a bare Jitter body ready for every body registered now that has not entered the Jitter world,
+    /// to take when something comes near it, and room in the step's lists for every body: a scene laid out
+    /// ahead (a level) calls it once, so the bodies that enter while it plays make nothing. The bodies made
+    /// wait asleep and cost the steps nothing.
+    /// </summary>
+    public void ReserveBodies()
+    {
+        var all = CountBodies(materializedOnly: false);
+        pool?.Reserve(all - CountBodies(materializedOnly: true));
+        // Every body may be near a mover or along a ray at once, and each may turn into a mover.
+        nearBodies.EnsureCapacity(all);
+        rayCandidates.EnsureCapacity(all);
+        movers.EnsureCapacity(all);
+    }
+
     /// <summary>Lets two layers touch and overlap (true, the default) or pass through each other unnoticed.</summary>
     public void SetLayerCollision(int layerA, int layerB, bool collide)
     {
@@ -229,6 +248,9 @@ public sealed class PhysicsWorld : IPhysicsStage
                 continue;
             }
             movers[kept++] = body;
+            // A pooled copy's parts wait switched off for many steps: nothing to sync until they come on.
+            if (body.IsOffAndBare)
+                continue;
             body.SyncAndPlace();
             if (body.Touches)
                 body.IncludeReach(ref reach, FixedStep);

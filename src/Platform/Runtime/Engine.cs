@@ -19,6 +19,7 @@ public sealed partial class Engine : ISceneHost
     // Never-started components of inactive objects wait here, looked at again only after an activation.
     private readonly List<Component> parkedStarts = [];
     private readonly List<Component> resumedStarts = [];
+    private readonly HashSet<Component> neverStartedInTree = new(128);
     private bool parkedMayResume;
     private Component[] frameBuffer = new Component[256];
     private string? pendingScreen;
@@ -181,25 +182,54 @@ public sealed partial class Engine : ISceneHost
     }
 
     /// <summary>
-    /// Lets every started component of <paramref name="obj"/> and its descendants run <c>OnStart</c> again
-    /// at the next start stage, after the starts already waiting, as the components of a fresh copy would;
-    /// their updates wait until then. For a pooled copy taken up again.
+    /// Lets every component of <paramref name="obj"/> and its descendants run <c>OnStart</c> at the next start
+    /// stage, after the starts already waiting, as the components of a fresh copy would; their updates wait
+    /// until then. One that never started and waited for its object to come on goes in this turn too, so a
+    /// copy made ahead of use starts when it is taken, as one made then would. For a pooled copy taken up again.
     /// </summary>
     public void StartAgain(SceneObject obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
         if (obj.IsRemoved)
             return;
+        QueueStartsAgain(obj);
+        QueueParkedStartsOfTree();
+    }
+
+    private void QueueStartsAgain(SceneObject obj)
+    {
         foreach (var component in obj.Components)
         {
-            // One that never started is still waiting for its first start.
+            // One that never started is still waiting for its first start: pending, or (enabled) parked while its object was off.
             if (!component.Started)
+            {
+                if (component.Enabled)
+                    neverStartedInTree.Add(component);
                 continue;
+            }
             component.Started = false;
             pendingStarts.Add(component);
         }
         foreach (var child in obj.Transform.Children)
-            StartAgain(child.Object);
+            QueueStartsAgain(child.Object);
+    }
+
+    // The parked ones keep the order they were made in, the order a fresh copy's starts run in.
+    private void QueueParkedStartsOfTree()
+    {
+        if (neverStartedInTree.Count == 0)
+            return;
+        var kept = 0;
+        for (var i = 0; i < parkedStarts.Count; i++)
+        {
+            var component = parkedStarts[i];
+            if (neverStartedInTree.Contains(component))
+                pendingStarts.Add(component);
+            else
+                parkedStarts[kept++] = component;
+        }
+        parkedStarts.RemoveRange(kept, parkedStarts.Count - kept);
+        neverStartedInTree.Clear();
     }
 
     void ISceneHost.OnComponentAdded(Component component)

@@ -16,6 +16,17 @@ public sealed class RoutineScheduler
 
     public int Count => running.Count + started.Count;
 
+    /// <summary>Readies the state of <paramref name="count"/> routines running at once, so starting them later allocates nothing beyond their iterators.</summary>
+    public void Reserve(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        running.EnsureCapacity(count);
+        started.EnsureCapacity(count);
+        spare.EnsureCapacity(count);
+        while (spare.Count + Count < count)
+            spare.Push(new RoutineRun());
+    }
+
     internal Routine Start(Component owner, IEnumerator steps, long frame)
     {
         var run = spare.Count > 0 ? spare.Pop() : new RoutineRun();

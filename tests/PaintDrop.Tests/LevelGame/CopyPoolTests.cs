@@ -3,6 +3,7 @@ using Foundry.Render;
 using Foundry.Runtime;
 using Foundry.Scene;
 using PaintDrop.LevelGame;
+using PaintDrop.TestTools;
 
 namespace PaintDrop.Tests.LevelGame;
 
@@ -165,6 +166,76 @@ public class CopyPoolTests
         var made = pool.Take(template, SecondSpot, Quaternion.Identity, 2);
         Assert.NotSame(oldest, made);
         Assert.NotSame(newer, made);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void TheLaidLevelHasItsShatteredFloorsAndMarksReadySoPlayingItBuildsNone(int seed)
+    {
+        var rig = GameScreenRig.Load(seed);
+        Step(rig, 1);
+        var copies = new List<PooledCopy>();
+        rig.Engine.FindAll(copies);
+        var ready = copies.Count;
+
+        Assert.Equal(AutoPlayOutcome.Won, rig.Play());
+
+        copies.Clear();
+        rig.Engine.FindAll(copies);
+        Assert.Equal(ready, copies.Count);
+        Assert.True(rig.Get<GameManager>().GetScore() > 0);
+    }
+
+    [Fact]
+    public void MakingCopiesAheadDrawsNothingFromTheLevelsRandomness()
+    {
+        var filled = GameScreenRig.Load(seed: 5);
+        var untouched = GameScreenRig.Load(seed: 5);
+        Step(filled, 1);
+        Step(untouched, 1);
+        var pool = CopyPool.Of(filled.Engine);
+        for (var i = 0; i < PaintMarkTemplates.Count; i++)
+            pool.Fill(filled.Engine.Templates.Get(PaintMarkTemplates.PathOf(i))!, 20);
+        pool.Fill(filled.Engine.Templates.Get(DebrisTemplates.WholePath)!, 20);
+
+        Assert.Equal(untouched.Engine.Random.Range(0, int.MaxValue), filled.Engine.Random.Range(0, int.MaxValue));
+    }
+
+    [Theory]
+    [InlineData(DebrisTemplates.WholePath, DebrisTemplates.CentrePath)]
+    [InlineData(DebrisTemplates.CentrePath, DebrisTemplates.WholePath)]
+    [InlineData("Game/PaintSplat_2", DebrisTemplates.WholePath)]
+    [InlineData(DebrisTemplates.CentrePath, "Game/PaintSplat_3")]
+    public void CopiesMadeWithTheLevelDrawAndStartAsCopiesBuiltWhenTakenWouldEvenTwoInOneFrame(string firstPath, string secondPath)
+    {
+        var pooled = GameScreenRig.Load(seed: 3);
+        var built = GameScreenRig.Load(seed: 3);
+        Step(pooled, 1);
+        Step(built, 1);
+        var pool = CopyPool.Of(pooled.Engine);
+
+        var takes = new[] { firstPath, secondPath };
+        var fromPool = new List<SceneObject>();
+        var fresh = new List<SceneObject>();
+        for (var i = 0; i < takes.Length; i++)
+        {
+            var spot = i == 0 ? FirstSpot : SecondSpot;
+            fromPool.Add(pool.Take(pooled.Engine.Templates.Get(takes[i])!, spot, Quaternion.Identity, DebrisTemplates.MostInUse));
+            fresh.Add(built.Engine.Instantiate(built.Engine.Templates.Get(takes[i])!, spot, Quaternion.Identity));
+        }
+        Step(pooled, 2);
+        Step(built, 2);
+
+        Assert.Equal(built.Engine.Random.Range(0, int.MaxValue), pooled.Engine.Random.Range(0, int.MaxValue));
+        for (var i = 0; i < takes.Length; i++)
+        {
+            Assert.Equal(fresh[i].Transform.Children[0].Rotation, fromPool[i].Transform.Children[0].Rotation);
+            var bodies = fromPool[i].GetComponent<BreakForce>()?.rbs ?? [];
+            var freshBodies = fresh[i].GetComponent<BreakForce>()?.rbs ?? [];
+            for (var b = 0; b < bodies.Count; b++)
+                Assert.Equal(freshBodies[b].Velocity, bodies[b].Velocity);
+        }
     }
 
     [Fact]

@@ -14,6 +14,7 @@ public class SwitchedOffBodyTests
     [InlineData("scale", 6f)]
     [InlineData("layer", 5.5f)]
     [InlineData("centre", 6.5f)]
+    [InlineData("place", 7.5f)]
     public void ABodyBackOnKeepsItsShapeFittedToWhatTheVolumeBecameMeanwhile(string changed, float top)
     {
         var engine = TestEngine.Create();
@@ -38,6 +39,9 @@ public class SwitchedOffBodyTests
                 break;
             case "centre":
                 box.Center = Vector3.UnitY;
+                break;
+            case "place":
+                body.Transform.Position = new Vector3(0f, 7f, 0f);
                 break;
         }
         engine.Run(1);

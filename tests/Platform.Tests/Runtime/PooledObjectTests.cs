@@ -94,6 +94,26 @@ public class PooledObjectTests
     }
 
     [Fact]
+    public void CopiesMadeAheadAndSwitchedOffStartInTheOrderTheyAreStartedAgainAfterThoseWaiting()
+    {
+        var engine = TestEngine.Create();
+        var journal = new List<string>();
+        var first = MadeAhead(engine, "first", journal);
+        var second = MadeAhead(engine, "second", journal);
+        engine.Run(1);
+        engine.CreateObject("fresh").AddComponent<HookRecorder>().Journal = journal;
+        journal.Clear();
+
+        second.SetActive(true);
+        engine.StartAgain(second);
+        first.SetActive(true);
+        engine.StartAgain(first);
+        engine.Run(1);
+
+        Assert.Equal(["fresh.start", "second.start", "second.part.start", "first.start", "first.part.start"], journal.FindAll(static e => e.EndsWith(".start", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void ACopyStartedAgainDuringAnUpdateSkipsTheRestOfThatFrame()
     {
         var engine = TestEngine.Create();
@@ -108,6 +128,15 @@ public class PooledObjectTests
         engine.Run(2);
 
         Assert.Equal(["copy.start", "copy.update", "copy.late"], journal);
+    }
+
+    private static SceneObject MadeAhead(Foundry.Runtime.Engine engine, string name, List<string> journal)
+    {
+        var copy = engine.CreateObject(name);
+        copy.AddComponent<HookRecorder>().Journal = journal;
+        engine.CreateObject(name + ".part", copy).AddComponent<HookRecorder>().Journal = journal;
+        copy.SetActive(false);
+        return copy;
     }
 
     private sealed class ParentRemovalCounter : Component, IParentRemovalReceiver
