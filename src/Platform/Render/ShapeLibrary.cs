@@ -11,15 +11,17 @@ internal sealed class ShapeLibrary
     private const int CornerSize = 256;
     private const int SoftCornerSize = 64;
 
+    /// <summary>How many picture shapes there are; a shape's number indexes arrays of them.</summary>
+    public static readonly int ShapeCount = Enum.GetValues<PictureShape>().Length;
+
     private readonly Lazy<ShapeImages>[] shapes;
     private readonly Lazy<ShapeImage> corner = new(() => ShapeRasterizer.Corner(CornerSize));
     private readonly Lazy<ShapeImage> softCorner = new(() => ShapeRasterizer.SoftCorner(SoftCornerSize));
 
     public ShapeLibrary()
     {
-        var all = Enum.GetValues<PictureShape>();
-        shapes = new Lazy<ShapeImages>[all.Length];
-        foreach (var shape in all)
+        shapes = new Lazy<ShapeImages>[ShapeCount];
+        foreach (var shape in Enum.GetValues<PictureShape>())
             shapes[(int)shape] = new Lazy<ShapeImages>(() => ShapeRasterizer.Render(shape, ShapeRasterizer.ShapeSize));
     }
 
@@ -29,11 +31,15 @@ internal sealed class ShapeLibrary
 
     public ShapeImages Get(PictureShape shape) => shapes[(int)shape].Value;
 
-    /// <summary>Makes every image now (on a worker while the window opens).</summary>
+    /// <summary>
+    /// Makes every image now, one after another on the calling worker: spread over every core they would
+    /// crowd out the window, which opens meanwhile. An image the renderer asks for first is made at once.
+    /// </summary>
     public void MakeAll()
     {
         _ = Corner;
         _ = SoftCorner;
-        Parallel.For(0, shapes.Length, i => _ = shapes[i].Value);
+        foreach (var shape in shapes)
+            _ = shape.Value;
     }
 }
