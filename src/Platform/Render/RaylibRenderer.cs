@@ -93,6 +93,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         EndDrawing();
         LastDrawMicroseconds = Stopwatch.GetElapsedTime(start, drawn).TotalMicroseconds;
         LastPresentMicroseconds = Stopwatch.GetElapsedTime(drawn).TotalMicroseconds;
+        if (framesDrawn == 1)
+            fonts.StartBakingOutlines();
     }
 
     public void Dispose()
