@@ -3,8 +3,8 @@ using Foundry.UI;
 namespace Foundry.Render;
 
 /// <summary>
-/// The CPU images of the picture shapes, each made once on first request (thread-safe, so a worker can
-/// make them all while the window opens) and handed over for upload.
+/// The CPU images of the picture shapes, each made once on first request (thread-safe, so workers can make
+/// them ahead of the renderer) and handed over for upload.
 /// </summary>
 internal sealed class ShapeLibrary
 {
@@ -32,14 +32,23 @@ internal sealed class ShapeLibrary
     public ShapeImages Get(PictureShape shape) => shapes[(int)shape].Value;
 
     /// <summary>
-    /// Makes every image now, one after another on the calling worker: spread over every core they would
-    /// crowd out the window, which opens meanwhile. An image the renderer asks for first is made at once.
+    /// Makes the rounded rectangles' corners and <paramref name="first"/> now, one after another on the
+    /// calling worker (while the window opens, which more workers would only crowd).
     /// </summary>
+    public void MakeFirst(IReadOnlyList<PictureShape> first)
+    {
+        ArgumentNullException.ThrowIfNull(first);
+        _ = Corner;
+        _ = SoftCorner;
+        foreach (var shape in first)
+            _ = Get(shape);
+    }
+
+    /// <summary>Makes every image not made yet, spread over the thread pool (once the first frame is drawn).</summary>
     public void MakeAll()
     {
         _ = Corner;
         _ = SoftCorner;
-        foreach (var shape in shapes)
-            _ = shape.Value;
+        Parallel.For(0, shapes.Length, i => _ = shapes[i].Value);
     }
 }
