@@ -105,7 +105,7 @@ internal sealed class PictureTextures(ShapeLibrary library) : IDisposable
                 Mipmaps = source.Levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            return Finish(LoadTextureFromImage(image)).Id;
+            return Finish(MipmapUpload.Find() is { } gl ? gl.Upload(image) : LoadTextureFromImage(image)).Id;
         }
     }
 
