@@ -14,17 +14,26 @@ namespace Foundry.Render;
 internal static unsafe class AlphaTextures
 {
     /// <summary>Replaces a white-plus-alpha image (no mipmaps yet) with its alpha channel alone.</summary>
-    public static void ToAlpha(ref RlImage image)
+    public static void ToAlpha(ref RlImage image) => ToAlpha(ref image, image.Height);
+
+    /// <summary>
+    /// <see cref="ToAlpha(ref RlImage)"/> of the image's top <paramref name="rows"/> only, the rows below cut
+    /// in the same pass (between 1 and the image's height).
+    /// </summary>
+    public static void ToAlpha(ref RlImage image, int rows)
     {
         if (image.Format != PixelFormat.UncompressedGrayAlpha || image.Mipmaps != 1)
             return;
-        var count = (long)image.Width * image.Height;
+        ArgumentOutOfRangeException.ThrowIfLessThan(rows, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(rows, image.Height);
+        var count = (long)image.Width * rows;
         var pairs = (byte*)image.Data;
         var alpha = (byte*)MemAlloc((uint)count);
         for (long i = 0; i < count; i++)
             alpha[i] = pairs[(i * 2) + 1];
         MemFree(image.Data);
         image.Data = alpha;
+        image.Height = rows;
         image.Format = PixelFormat.UncompressedGrayscale;
     }
 

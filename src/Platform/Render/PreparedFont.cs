@@ -78,17 +78,16 @@ internal sealed unsafe class PreparedFont
     }
 
     /// <summary>
-    /// Raylib sizes the atlas square with room to spare and packs glyphs from the top: the empty rows
-    /// below the last glyph are cut, so they are neither mipmapped nor uploaded.
+    /// Raylib sizes the atlas square with room to spare and packs glyphs from the top: the rows down to
+    /// the last glyph's padding, the only ones kept, so the empty ones are neither mipmapped nor uploaded.
     /// </summary>
-    private static void CropToUsedRows(ref RlImage atlas, Rectangle* recs, int count)
+    private static int UsedRows(RlImage atlas, Rectangle* recs, int count)
     {
         var used = 0f;
         for (var i = 0; i < count; i++)
             used = MathF.Max(used, recs[i].Y + recs[i].Height + Padding);
         var height = Math.Min(atlas.Height, (int)MathF.Ceiling(used));
-        if (height > 0 && height < atlas.Height)
-            ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, height));
+        return height > 0 ? height : atlas.Height;
     }
 
     private void Rasterize(byte[] data, int[] codepoints, int baseSize)
@@ -104,8 +103,7 @@ internal sealed unsafe class PreparedFont
         }
         Rectangle* recs = null;
         var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, baseSize, Padding, 0);
-        CropToUsedRows(ref atlas, recs, codepoints.Length);
-        AlphaTextures.ToAlpha(ref atlas);
+        AlphaTextures.ToAlpha(ref atlas, UsedRows(atlas, recs, codepoints.Length));
         Mipmaps.Build(ref atlas);
         OutlineRadius = AtlasOutlines.WidthRatio * baseSize;
         OutlineRecs = AtlasOutlines.Place(recs, codepoints.Length, atlas.Width, Padding, OutlineRadius, out var outlineHeight);
