@@ -3,6 +3,7 @@ using Foundry.Host;
 using Foundry.Log;
 using Foundry.Render;
 using Foundry.Runtime;
+using Foundry.UI;
 using PaintDrop.Shared;
 
 namespace PaintDrop.Hosting;
@@ -92,6 +93,12 @@ public static class WindowRun
         return GameRun.Outcome(session, runner, signals);
     }
 
+    /// <summary>
+    /// The shapes the first screens of a start show: the start-up screen's circles and the consent popup's
+    /// shield (a first start), made while the window opens; the rest wait for the first frame.
+    /// </summary>
+    public static readonly IReadOnlyList<PictureShape> FirstShapes = [PictureShape.Circle, PictureShape.Shield];
+
     // The fonts are found later, on the renderer's worker: finding them reads the build's identity, some 6 ms the window would wait for.
     private static WindowOptions Options(WindowSettings size) => new()
     {
@@ -99,7 +106,13 @@ public static class WindowRun
         Height = size.Height,
         Title = Title,
         IconPng = AssetFiles.ReadCarried(Icon),
-        Renderer = new RendererOptions { RegularFontPath = RegularFont, BoldFontPath = BoldFont, LocateFont = static path => AssetFiles.ForThisProgram().Locate(path) },
+        Renderer = new RendererOptions
+        {
+            RegularFontPath = RegularFont,
+            BoldFontPath = BoldFont,
+            LocateFont = static path => AssetFiles.ForThisProgram().Locate(path),
+            FirstShapes = FirstShapes,
+        },
     };
 
     private static void CloseWhenOpened(Task<GameSession> opening)

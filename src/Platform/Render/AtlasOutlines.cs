@@ -16,14 +16,20 @@ internal static unsafe class AtlasOutlines
     public const float WidthRatio = 0.07f;
 
     /// <summary>
-    /// The outline atlas (grey-alpha, <paramref name="width"/> wide, no mipmaps yet) of the
-    /// <paramref name="count"/> glyphs at <paramref name="recs"/>, grown by <paramref name="radius"/> pixels,
-    /// and in <paramref name="placed"/> where each outline glyph lies (an empty rectangle for an empty glyph).
+    /// Where the outline glyphs of the <paramref name="count"/> glyphs at <paramref name="recs"/>, grown by
+    /// <paramref name="radius"/> pixels, lie in an outline atlas <paramref name="width"/> wide (an empty
+    /// rectangle for an empty glyph), and the atlas's <paramref name="height"/>: known before any is baked.
     /// </summary>
-    public static RlImage Bake(GlyphInfo* glyphs, Rectangle* recs, int count, int width, int padding, float radius, out Rectangle[] placed)
+    public static Rectangle[] Place(Rectangle* recs, int count, int width, int padding, float radius, out int height) =>
+        Pack(recs, count, width, padding, OutlineField.Margin(radius), out height);
+
+    /// <summary>
+    /// The outline atlas (grey-alpha, <paramref name="width"/>×<paramref name="height"/>, no mipmaps yet) of
+    /// the <paramref name="count"/> glyphs, grown by <paramref name="radius"/> pixels into the places
+    /// <see cref="Place"/> gave.
+    /// </summary>
+    public static RlImage Bake(GlyphInfo* glyphs, Rectangle* recs, int count, float radius, Rectangle[] placed, int width, int height)
     {
-        var margin = OutlineField.Margin(radius);
-        placed = Pack(recs, count, width, padding, margin, out var height);
         var atlas = new RlImage
         {
             Data = Blank(width, height),
@@ -36,7 +42,7 @@ internal static unsafe class AtlasOutlines
         return atlas;
     }
 
-    // Glyphs in slices on the thread pool, as the window waits for the fonts; each writes only its own part of the atlas.
+    // Glyphs in slices on the thread pool; each writes only its own part of the atlas.
     private static void Grow(GlyphInfo* glyphs, Rectangle* recs, int count, float radius, Rectangle[] placed, byte* atlas, int atlasWidth)
     {
         var largest = LargestGrown(recs, count, OutlineField.Margin(radius));

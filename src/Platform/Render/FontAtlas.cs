@@ -7,31 +7,24 @@ namespace Foundry.Render;
 /// <summary>
 /// One font on the GPU: its atlas texture (mipmapped, trilinear, so text stays crisp at every size), its
 /// outline atlas and the metrics of its glyphs and their outline glyphs by code point. The outline atlas is
-/// uploaded apart (<see cref="UploadOutlines"/>), so the first frame does not wait for it. Owns the raylib
-/// font unless it is the built-in one, which has no outline glyphs.
+/// baked on a worker once asked (<see cref="StartBakingOutlines"/>) and uploaded apart (<see cref="UploadOutlines"/>),
+/// so the first frame waits for neither. Owns the raylib font unless it is the built-in one, which has no
+/// outline glyphs.
 /// </summary>
 internal sealed unsafe class FontAtlas : IDisposable
 {
-    private readonly Dictionary<int, GlyphMetrics> glyphs = [];
+    private readonly Dictionary<int, GlyphMetrics> glyphs;
     private readonly Font font;
-    private readonly bool owned;
-    private RlImage pendingOutlines;
+    private readonly PreparedFont? prepared;
+    private Task<RlImage>? baking;
     private Texture2D outlines;
     private bool disposed;
 
-    private FontAtlas(Font font, bool owned, PreparedFont? prepared)
+    private FontAtlas(Font font, PreparedFont? prepared, Dictionary<int, GlyphMetrics> glyphs)
     {
         this.font = font;
-        this.owned = owned;
-        if (prepared is not null)
-        {
-            pendingOutlines = prepared.OutlineAtlas;
-            ReadGlyphs(prepared.OutlineRecs, prepared.OutlineRadius);
-        }
-        else
-        {
-            ReadGlyphs([], 0f);
-        }
+        this.prepared = prepared;
+        this.glyphs = glyphs;
         SpaceAdvance = glyphs.TryGetValue(' ', out var space) ? space.Advance : font.BaseSize * 0.3f;
     }
 
@@ -40,8 +33,8 @@ internal sealed unsafe class FontAtlas : IDisposable
     /// <summary>The outline atlas's texture; 0 until <see cref="UploadOutlines"/>.</summary>
     public uint OutlineTextureId => outlines.Id;
 
-    /// <summary>Whether the outline atlas waits to be uploaded.</summary>
-    public bool OutlinesPending => pendingOutlines.Data != null;
+    /// <summary>Whether the outline atlas is being baked or waits to be uploaded.</summary>
+    public bool OutlinesPending => baking is not null;
 
     public float BaseSize => font.BaseSize;
 
@@ -51,7 +44,10 @@ internal sealed unsafe class FontAtlas : IDisposable
     public static FontAtlas Upload(PreparedFont prepared)
     {
         if (!prepared.IsLoaded)
-            return new FontAtlas(GetFontDefault(), owned: false, null);
+        {
+            var builtIn = GetFontDefault();
+            return new FontAtlas(builtIn, null, ReadGlyphs(builtIn, builtIn.Texture.Width, builtIn.Texture.Height, [], 0f, 0));
+        }
         var font = new Font
         {
             BaseSize = prepared.BaseSize,
@@ -61,27 +57,62 @@ internal sealed unsafe class FontAtlas : IDisposable
             Recs = prepared.Recs,
             Glyphs = prepared.Glyphs,
         };
-        return new FontAtlas(font, owned: true, prepared);
+        return new FontAtlas(font, prepared, prepared.GlyphTable);
     }
 
-    /// <summary>Uploads the outline atlas if it still waits; until then outlined text is drawn without it.</summary>
-    public void UploadOutlines()
+    /// <summary>
+    /// The metrics of <paramref name="font"/>'s glyphs by code point, its atlas being <paramref name="width"/>×<paramref name="height"/>,
+    /// with their outline glyphs at <paramref name="outlineRecs"/> in an outline atlas as wide and <paramref name="outlineHeight"/> high.
+    /// Raylib keeps an empty, zero-advance entry for code points the font lacks: those are left out.
+    /// </summary>
+    public static Dictionary<int, GlyphMetrics> ReadGlyphs(Font font, int width, int height, Rectangle[] outlineRecs, float outlineRadius, int outlineHeight)
     {
-        if (disposed || !OutlinesPending)
+        var glyphs = new Dictionary<int, GlyphMetrics>(font.GlyphCount);
+        var padding = font.GlyphPadding;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var info = font.Glyphs[i];
+            var rec = font.Recs[i];
+            if (info.AdvanceX == 0 && rec.Width == 0)
+                continue;
+            var advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width;
+            var outline = i < outlineRecs.Length && outlineRecs[i].Width > 0
+                ? new OutlineGlyph(Uv(outlineRecs[i], padding, width, outlineHeight), (outlineRecs[i].Width - rec.Width) / 2, outlineRadius)
+                : default;
+            glyphs[info.Value] = new GlyphMetrics(advance, info.OffsetX - padding, info.OffsetY - padding,
+                rec.Width + (2 * padding), rec.Height + (2 * padding), Uv(rec, padding, width, height), outline);
+        }
+        return glyphs;
+    }
+
+    /// <summary>Starts baking the outline atlas on a worker, once; nothing happens for the built-in font.</summary>
+    public void StartBakingOutlines()
+    {
+        if (disposed || prepared is null || baking is not null || outlines.Id != 0)
             return;
-        outlines = ToTexture(pendingOutlines);
-        pendingOutlines = default;
+        baking = Task.Run(prepared.BakeOutlines);
+    }
+
+    /// <summary>Uploads the outline atlas once it is baked; false while it is not (until then outlined text is drawn without it).</summary>
+    public bool UploadOutlines()
+    {
+        if (disposed || baking is not { IsCompleted: true } baked)
+            return false;
+        baking = null;
+        outlines = ToTexture(baked.GetAwaiter().GetResult());
+        return true;
     }
 
     public bool TryGet(int codepoint, out GlyphMetrics glyph) => glyphs.TryGetValue(codepoint, out glyph);
 
     public void Dispose()
     {
-        if (disposed || !owned)
+        if (disposed || prepared is null)
             return;
         disposed = true;
-        if (OutlinesPending)
-            UnloadImage(pendingOutlines);
+        // The baking reads the glyphs' images, which unloading the font frees.
+        if (baking is not null)
+            UnloadImage(baking.GetAwaiter().GetResult());
         if (outlines.Id != 0)
             UnloadTexture(outlines);
         UnloadFont(font);
@@ -93,25 +124,6 @@ internal sealed unsafe class FontAtlas : IDisposable
         SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
-    }
-
-    // Raylib keeps an empty, zero-advance entry for code points the font lacks: those are left out.
-    private void ReadGlyphs(Rectangle[] outlineRecs, float outlineRadius)
-    {
-        var padding = font.GlyphPadding;
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            var info = font.Glyphs[i];
-            var rec = font.Recs[i];
-            if (info.AdvanceX == 0 && rec.Width == 0)
-                continue;
-            var advance = info.AdvanceX != 0 ? info.AdvanceX : rec.Width;
-            var outline = i < outlineRecs.Length && outlineRecs[i].Width > 0
-                ? new OutlineGlyph(Uv(outlineRecs[i], padding, pendingOutlines.Width, pendingOutlines.Height), (outlineRecs[i].Width - rec.Width) / 2, outlineRadius)
-                : default;
-            glyphs[info.Value] = new GlyphMetrics(advance, info.OffsetX - padding, info.OffsetY - padding,
-                rec.Width + (2 * padding), rec.Height + (2 * padding), Uv(rec, padding, font.Texture.Width, font.Texture.Height), outline);
-        }
     }
 
     // A part of an atlas with the padding around it, in texture units.

@@ -25,16 +25,20 @@ internal sealed class FontSet : IGlyphLookup, IDisposable
     /// <summary>The texture of a font's outline glyphs; 0 while it has none on the GPU.</summary>
     public uint OutlineTextureOf(int font) => atlases[font].OutlineTextureId;
 
-    /// <summary>Uploads one font's outline atlas, if one still waits: a frame at a time, after the first, spreads the cost.</summary>
+    /// <summary>Starts baking every font's outline atlas on workers (once the first frame is drawn, which needs none).</summary>
+    public void StartBakingOutlines()
+    {
+        foreach (var atlas in atlases)
+            atlas.StartBakingOutlines();
+    }
+
+    /// <summary>Uploads one font's outline atlas, if one is baked and waits: a frame at a time spreads the cost.</summary>
     public void UploadNextOutlines()
     {
         for (var i = 0; i < atlases.Length; i++)
         {
-            if (atlases[i].OutlinesPending)
-            {
-                atlases[i].UploadOutlines();
+            if (atlases[i].OutlinesPending && atlases[i].UploadOutlines())
                 return;
-            }
         }
     }
 

@@ -6,11 +6,15 @@ using RlImage = Raylib_cs.Image;
 
 namespace Foundry.Render;
 
-/// <summary>The textures of pictures: shapes uploaded on first use, picture files loaded once per path. Owns them all.</summary>
+/// <summary>
+/// The textures of pictures: shapes uploaded on first use, picture files loaded once per path. Owns them all.
+/// Shapes are looked up by their number in arrays: dictionaries keyed by the enum would compile their code
+/// on the window's thread during the first frame.
+/// </summary>
 internal sealed class PictureTextures(ShapeLibrary library) : IDisposable
 {
-    private readonly Dictionary<PictureShape, ShapeTextures> shapes = [];
-    private readonly Dictionary<PictureShape, uint> shadows = [];
+    private readonly ShapeTextures?[] shapes = new ShapeTextures?[ShapeLibrary.ShapeCount];
+    private readonly uint?[] shadows = new uint?[ShapeLibrary.ShapeCount];
     private readonly Dictionary<Picture, uint> byPicture = [];
     private readonly Dictionary<string, OwnedTexture?> byPath = new(StringComparer.Ordinal);
     private readonly List<OwnedTexture> owned = [];
@@ -28,21 +32,21 @@ internal sealed class PictureTextures(ShapeLibrary library) : IDisposable
 
     public ShapeTextures Shape(PictureShape shape)
     {
-        if (shapes.TryGetValue(shape, out var textures))
+        if (shapes[(int)shape] is { } textures)
             return textures;
         var images = library.Get(shape);
         textures = new ShapeTextures(Upload(images.Base), images.Overlay is null ? 0 : Upload(images.Overlay));
-        shapes.Add(shape, textures);
+        shapes[(int)shape] = textures;
         return textures;
     }
 
     /// <summary>The blurred silhouette of a shape, uploaded the first time a shape casts a shadow.</summary>
     public uint Shadow(PictureShape shape)
     {
-        if (!shadows.TryGetValue(shape, out var id))
+        if (shadows[(int)shape] is not { } id)
         {
             id = Upload(library.Get(shape).Shadow);
-            shadows.Add(shape, id);
+            shadows[(int)shape] = id;
         }
         return id;
     }
@@ -68,8 +72,8 @@ internal sealed class PictureTextures(ShapeLibrary library) : IDisposable
         foreach (var texture in owned)
             texture.Dispose();
         owned.Clear();
-        shapes.Clear();
-        shadows.Clear();
+        Array.Clear(shapes);
+        Array.Clear(shadows);
         byPicture.Clear();
         byPath.Clear();
     }
@@ -101,7 +105,7 @@ internal sealed class PictureTextures(ShapeLibrary library) : IDisposable
                 Mipmaps = source.Levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            return Finish(LoadTextureFromImage(image)).Id;
+            return Finish(MipmapUpload.Find() is { } gl ? gl.Upload(image) : LoadTextureFromImage(image)).Id;
         }
     }
 

@@ -6,9 +6,10 @@ using RlImage = Raylib_cs.Image;
 namespace Foundry.Render;
 
 /// <summary>
-/// A font rasterised on the CPU (glyphs, their outline glyphs, their alpha-only atlas and its mipmaps) but not yet on
-/// the GPU, so the slow part can run on a worker while the window opens. Made from a TrueType file; failures
-/// are logged and leave <see cref="IsLoaded"/> false.
+/// A font rasterised on the CPU (glyphs, their alpha-only atlas and its mipmaps, where their outline glyphs
+/// go) but not yet on the GPU, so the slow part can run on a worker while the window opens. The outline
+/// glyphs themselves are baked later (<see cref="BakeOutlines"/>), since the first frame does without them.
+/// Made from a TrueType file; failures are logged and leave <see cref="IsLoaded"/> false.
 /// </summary>
 internal sealed unsafe class PreparedFont
 {
@@ -33,14 +34,17 @@ internal sealed unsafe class PreparedFont
 
     public RlImage Atlas { get; private set; }
 
-    /// <summary>The outline glyphs (<see cref="AtlasOutlines"/>), alpha only (<see cref="AlphaTextures"/>) and mipmapped.</summary>
-    public RlImage OutlineAtlas { get; private set; }
-
-    /// <summary>Where each glyph's outline glyph lies in <see cref="OutlineAtlas"/>, in the order of <see cref="Recs"/>, without padding.</summary>
+    /// <summary>Where each glyph's outline glyph lies in the outline atlas, in the order of <see cref="Recs"/>, without padding.</summary>
     public Rectangle[] OutlineRecs { get; private set; } = [];
+
+    /// <summary>The outline atlas's height; it is as wide as <see cref="Atlas"/>.</summary>
+    public int OutlineAtlasHeight { get; private set; }
 
     /// <summary>How far the outline glyphs reach beyond the glyphs' edges, in atlas pixels.</summary>
     public float OutlineRadius { get; private set; }
+
+    /// <summary>The glyphs' metrics by code point, read here so the window's thread need not build the table.</summary>
+    public Dictionary<int, GlyphMetrics> GlyphTable { get; private set; } = [];
 
     public static PreparedFont Prepare(string path, int[] codepoints, int baseSize)
     {
@@ -60,17 +64,30 @@ internal sealed unsafe class PreparedFont
     }
 
     /// <summary>
-    /// Raylib sizes the atlas square with room to spare and packs glyphs from the top: the empty rows
-    /// below the last glyph are cut, so they are neither mipmapped nor uploaded.
+    /// The outline glyphs (<see cref="AtlasOutlines"/>) in their atlas, alpha only (<see cref="AlphaTextures"/>)
+    /// and mipmapped; the caller owns the image. Reads the glyphs' images, so call it while they are loaded.
     /// </summary>
-    private static void CropToUsedRows(ref RlImage atlas, Rectangle* recs, int count)
+    public RlImage BakeOutlines()
+    {
+        if (!IsLoaded)
+            throw new InvalidOperationException($"The font \"{Path}\" is not loaded.");
+        var outlines = AtlasOutlines.Bake(Glyphs, Recs, GlyphCount, OutlineRadius, OutlineRecs, Atlas.Width, OutlineAtlasHeight);
+        AlphaTextures.ToAlpha(ref outlines);
+        Mipmaps.Build(ref outlines);
+        return outlines;
+    }
+
+    /// <summary>
+    /// Raylib sizes the atlas square with room to spare and packs glyphs from the top: the rows down to
+    /// the last glyph's padding, the only ones kept, so the empty ones are neither mipmapped nor uploaded.
+    /// </summary>
+    private static int UsedRows(RlImage atlas, Rectangle* recs, int count)
     {
         var used = 0f;
         for (var i = 0; i < count; i++)
             used = MathF.Max(used, recs[i].Y + recs[i].Height + Padding);
         var height = Math.Min(atlas.Height, (int)MathF.Ceiling(used));
-        if (height > 0 && height < atlas.Height)
-            ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, height));
+        return height > 0 ? height : atlas.Height;
     }
 
     private void Rasterize(byte[] data, int[] codepoints, int baseSize)
@@ -86,19 +103,17 @@ internal sealed unsafe class PreparedFont
         }
         Rectangle* recs = null;
         var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, baseSize, Padding, 0);
-        CropToUsedRows(ref atlas, recs, codepoints.Length);
-        AlphaTextures.ToAlpha(ref atlas);
+        AlphaTextures.ToAlpha(ref atlas, UsedRows(atlas, recs, codepoints.Length));
         Mipmaps.Build(ref atlas);
         OutlineRadius = AtlasOutlines.WidthRatio * baseSize;
-        var outlines = AtlasOutlines.Bake(glyphs, recs, codepoints.Length, atlas.Width, Padding, OutlineRadius, out var outlineRecs);
-        AlphaTextures.ToAlpha(ref outlines);
-        Mipmaps.Build(ref outlines);
-        OutlineAtlas = outlines;
-        OutlineRecs = outlineRecs;
+        OutlineRecs = AtlasOutlines.Place(recs, codepoints.Length, atlas.Width, Padding, OutlineRadius, out var outlineHeight);
+        OutlineAtlasHeight = outlineHeight;
         Glyphs = glyphs;
         Recs = recs;
         Atlas = atlas;
         BaseSize = baseSize;
         GlyphCount = codepoints.Length;
+        var font = new Font { BaseSize = baseSize, GlyphCount = GlyphCount, GlyphPadding = Padding, Recs = recs, Glyphs = glyphs };
+        GlyphTable = FontAtlas.ReadGlyphs(font, atlas.Width, atlas.Height, OutlineRecs, OutlineRadius, outlineHeight);
     }
 }

@@ -19,6 +19,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
     private readonly Vector2 frameSize;
     private readonly SceneDrawer scene;
     private readonly FontSet fonts;
+    private readonly ShapeLibrary shapes;
     private readonly PictureTextures pictures;
     private readonly ImageDrawer images;
     private readonly CanvasDrawer canvases;
@@ -44,7 +45,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         SetTextureFilter(frame.Target.Texture, TextureFilter.Bilinear);
         scene = new SceneDrawer();
         fonts = UploadFonts(assets.Fonts);
-        pictures = new PictureTextures(assets.Shapes);
+        shapes = assets.Shapes;
+        pictures = new PictureTextures(shapes);
         var clips = new ClipStack();
         var builder = new TextLayoutBuilder(fonts);
         var text = new TextPainter(fonts, painter);
@@ -93,6 +95,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         EndDrawing();
         LastDrawMicroseconds = Stopwatch.GetElapsedTime(start, drawn).TotalMicroseconds;
         LastPresentMicroseconds = Stopwatch.GetElapsedTime(drawn).TotalMicroseconds;
+        if (framesDrawn == 1)
+            StartMakingTheRest();
     }
 
     public void Dispose()
@@ -104,6 +108,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IDisposable
         pictures.Dispose();
         fonts.Dispose();
         frame.Dispose();
+    }
+
+    // What the first frame does without: the outline glyphs and the shapes the first screens do not show.
+    private void StartMakingTheRest()
+    {
+        fonts.StartBakingOutlines();
+        _ = Task.Run(shapes.MakeAll);
     }
 
     private static FontSet UploadFonts(PreparedFont[] prepared)

@@ -1,8 +1,8 @@
 namespace Foundry.Render;
 
 /// <summary>
-/// The CPU side of the renderer's assets (rasterised fonts and picture shapes), made on a worker so it
-/// overlaps with opening the window; the renderer uploads them once the window exists.
+/// The CPU side of the renderer's assets (rasterised fonts and the first screens' picture shapes), made on
+/// workers so it overlaps with opening the window; the renderer uploads them once the window exists.
 /// </summary>
 internal sealed class RendererAssets
 {
@@ -12,7 +12,7 @@ internal sealed class RendererAssets
     {
         Shapes = new ShapeLibrary();
         fonts = Task.Run(() => PrepareFonts(options));
-        _ = Task.Run(Shapes.MakeAll);
+        _ = Task.Run(() => Shapes.MakeFirst(options.FirstShapes));
     }
 
     public ShapeLibrary Shapes { get; }

@@ -1,4 +1,5 @@
 using Foundry.Scene;
+using Foundry.UI;
 
 namespace Foundry.Render;
 
@@ -19,6 +20,12 @@ public sealed class RendererOptions
     /// punctuation, currency and arrow blocks are loaded too. A character no font has draws as a box.
     /// </summary>
     public IReadOnlyList<string> Texts { get; init; } = [];
+
+    /// <summary>
+    /// The picture shapes the first screens show, made while the window opens; the others are made on
+    /// workers once the first frame is drawn (a shape wanted before is made when first drawn).
+    /// </summary>
+    public IReadOnlyList<PictureShape> FirstShapes { get; init; } = [];
 
     /// <summary>Pixel height of a line in the font atlases; mipmaps keep smaller text crisp.</summary>
     public int FontAtlasSize { get; init; } = 96;

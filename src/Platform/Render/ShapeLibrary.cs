@@ -3,13 +3,16 @@ using Foundry.UI;
 namespace Foundry.Render;
 
 /// <summary>
-/// The CPU images of the picture shapes, each made once on first request (thread-safe, so a worker can
-/// make them all while the window opens) and handed over for upload.
+/// The CPU images of the picture shapes, each made once on first request (thread-safe, so workers can make
+/// them ahead of the renderer) and handed over for upload.
 /// </summary>
 internal sealed class ShapeLibrary
 {
     private const int CornerSize = 256;
     private const int SoftCornerSize = 64;
+
+    /// <summary>How many picture shapes there are; a shape's number indexes arrays of them.</summary>
+    public static readonly int ShapeCount = Enum.GetValues<PictureShape>().Length;
 
     private readonly Lazy<ShapeImages>[] shapes;
     private readonly Lazy<ShapeImage> corner = new(() => ShapeRasterizer.Corner(CornerSize));
@@ -17,9 +20,8 @@ internal sealed class ShapeLibrary
 
     public ShapeLibrary()
     {
-        var all = Enum.GetValues<PictureShape>();
-        shapes = new Lazy<ShapeImages>[all.Length];
-        foreach (var shape in all)
+        shapes = new Lazy<ShapeImages>[ShapeCount];
+        foreach (var shape in Enum.GetValues<PictureShape>())
             shapes[(int)shape] = new Lazy<ShapeImages>(() => ShapeRasterizer.Render(shape, ShapeRasterizer.ShapeSize));
     }
 
@@ -29,7 +31,20 @@ internal sealed class ShapeLibrary
 
     public ShapeImages Get(PictureShape shape) => shapes[(int)shape].Value;
 
-    /// <summary>Makes every image now (on a worker while the window opens).</summary>
+    /// <summary>
+    /// Makes the rounded rectangles' corners and <paramref name="first"/> now, one after another on the
+    /// calling worker (while the window opens, which more workers would only crowd).
+    /// </summary>
+    public void MakeFirst(IReadOnlyList<PictureShape> first)
+    {
+        ArgumentNullException.ThrowIfNull(first);
+        _ = Corner;
+        _ = SoftCorner;
+        foreach (var shape in first)
+            _ = Get(shape);
+    }
+
+    /// <summary>Makes every image not made yet, spread over the thread pool (once the first frame is drawn).</summary>
     public void MakeAll()
     {
         _ = Corner;

@@ -33,6 +33,26 @@ public class AlphaTexturesTests
         UnloadImage(alpha);
     }
 
+    // Cutting the rows below the kept ones in the same pass leaves the kept rows' alpha as they were.
+    [Theory]
+    [InlineData(1, 1, 1)]
+    [InlineData(37, 21, 21)]
+    [InlineData(37, 21, 8)]
+    [InlineData(64, 9, 1)]
+    public unsafe void AnAtlasCutToItsTopRowsKeepsTheirAlphaAlone(int width, int height, int rows)
+    {
+        var pairs = PairImage(width, height);
+        var alpha = PairImage(width, height);
+
+        AlphaTextures.ToAlpha(ref alpha, rows);
+
+        Assert.Equal((width, rows, PixelFormat.UncompressedGrayscale), (alpha.Width, alpha.Height, alpha.Format));
+        for (var i = 0; i < width * rows; i++)
+            Assert.Equal(((byte*)pairs.Data)[(i * 2) + 1], ((byte*)alpha.Data)[i]);
+        UnloadImage(pairs);
+        UnloadImage(alpha);
+    }
+
     [Theory]
     [InlineData(1, 1, 1, 1)]
     [InlineData(4, 4, 3, 21)]

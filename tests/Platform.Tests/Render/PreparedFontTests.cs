@@ -32,15 +32,17 @@ public class PreparedFontTests
     }
 
     // Each outline glyph lies apart in the alpha-only outline atlas, the size of its glyph grown by the margin,
-    // and covers its glyph wherever the glyph is covered, with nothing on its outermost rows and columns.
+    // and covers its glyph wherever the glyph is covered, with nothing on its outermost rows and columns. The
+    // atlas is baked later, at the size its glyphs' places were given with the font.
     [Fact]
     public unsafe void EveryGlyphHasItsOwnOutlineGlyphCoveringIt()
     {
         var prepared = PreparedFont.Prepare(Font, [.. "AgW.!0|".Select(c => (int)c)], 96);
 
         var margin = OutlineField.Margin(prepared.OutlineRadius);
-        var atlas = prepared.OutlineAtlas;
+        var atlas = prepared.BakeOutlines();
         var pixels = (byte*)atlas.Data;
+        Assert.Equal((prepared.Atlas.Width, prepared.OutlineAtlasHeight), (atlas.Width, atlas.Height));
         Assert.Equal(96 * AtlasOutlines.WidthRatio, prepared.OutlineRadius, 3);
         Assert.True(atlas.Mipmaps > 1);
         Assert.Equal(PixelFormat.UncompressedGrayscale, atlas.Format);
@@ -65,6 +67,7 @@ public class PreparedFontTests
                 }
             }
         }
+        UnloadImage(atlas);
         Free(prepared);
     }
 
@@ -98,7 +101,6 @@ public class PreparedFontTests
     private static unsafe void Free(PreparedFont prepared)
     {
         UnloadImage(prepared.Atlas);
-        UnloadImage(prepared.OutlineAtlas);
         UnloadFontData(prepared.Glyphs, prepared.GlyphCount);
         MemFree(prepared.Recs);
     }
