@@ -109,24 +109,29 @@ public sealed class PhysicsWorld : IPhysicsStage
     {
         var all = CountBodies(materializedOnly: false);
         pool?.Reserve(all - CountBodies(materializedOnly: true));
-        MakeRoomInJitterBodies();
+        MakeRoomInJitter();
         // Every body may be near a mover or along a ray at once, and each may turn into a mover.
         nearBodies.EnsureCapacity(all);
         rayCandidates.EnsureCapacity(all);
         movers.EnsureCapacity(all);
     }
 
-    // Any bare body may be taken by the body with the most colliders.
-    private void MakeRoomInJitterBodies()
+    // Any bare body may be taken by the body with the most colliders; every collider may be in the broad phase at once.
+    private void MakeRoomInJitter()
     {
         if (world is null)
             return;
         var mostShapes = 1;
+        var shapes = 0;
         for (var i = 0; i < bodies.Count; i++)
+        {
             mostShapes = Math.Max(mostShapes, bodies[i].Colliders.Count);
+            shapes += bodies[i].Colliders.Count;
+        }
         var jitterBodies = world.RigidBodies;
         for (var i = 0; i < jitterBodies.Count; i++)
-            JitterBodyRoom.Give(jitterBodies[i], mostShapes);
+            JitterRoom.GiveBody(jitterBodies[i], mostShapes);
+        JitterRoom.GiveTree(world.DynamicTree, shapes);
     }
 
     /// <summary>Lets two layers touch and overlap (true, the default) or pass through each other unnoticed.</summary>

@@ -6,18 +6,28 @@ using Jitter2.LinearMath;
 
 namespace Foundry.Tests.Physics;
 
-public class JitterBodyRoomTests
+public class JitterRoomTests
 {
     [Fact]
     public void ABodyGivenRoomHasItForItsShapesAndContacts()
     {
         var body = new World().CreateRigidBody();
 
-        JitterBodyRoom.Give(body, 2);
+        JitterRoom.GiveBody(body, 2);
 
-        var (shapes, contacts) = JitterBodyRoom.Of(body);
+        var (shapes, contacts) = JitterRoom.BodyRoomOf(body);
         Assert.True(shapes >= 2, $"room for {shapes} shapes");
-        Assert.True(contacts >= JitterBodyRoom.Contacts, $"room for {contacts} contacts");
+        Assert.True(contacts >= JitterRoom.Contacts, $"room for {contacts} contacts");
+    }
+
+    [Fact]
+    public void TheBroadPhaseGivenRoomHasItForTheNodesOfEveryShape()
+    {
+        var world = new World();
+
+        JitterRoom.GiveTree(world.DynamicTree, 300);
+
+        Assert.True(JitterRoom.TreeRoomOf(world.DynamicTree) >= 600, $"room for {JitterRoom.TreeRoomOf(world.DynamicTree)} free nodes");
     }
 
     [Fact]
@@ -38,11 +48,11 @@ public class JitterBodyRoomTests
         var floor = world.CreateRigidBody();
         floor.AddShape(new BoxShape(10f, 1f, 10f));
         floor.MotionType = MotionType.Static;
-        JitterBodyRoom.Give(floor, 1);
+        JitterRoom.GiveBody(floor, 1);
         StepUntilTouching(world, Box(world, new JVector(-3f, 1.2f, 0f)));
         var box = Box(world, new JVector(3f, 1.2f, 0f));
         if (roomGiven)
-            JitterBodyRoom.Give(box, 1);
+            JitterRoom.GiveBody(box, 1);
         return StepUntilTouching(world, box);
     }
 
