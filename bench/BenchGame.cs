@@ -52,6 +52,14 @@ internal static class BenchGame
         return engine;
     }
 
+    /// <summary>The game screen loaded again in the same engine, as "Next" does, for a level of <paramref name="floors"/> floors played from <paramref name="seed"/>.</summary>
+    public static void LoadNext(Engine engine, int floors, int seed)
+    {
+        engine.Random.Reseed(seed);
+        engine.LoadScreenNow(GameScreen.SceneName);
+        engine.FindFirst<LevelGenerator>()!.SetLength(floors);
+    }
+
     private static void PlayToTheEnd(Engine engine)
     {
         var player = AutoPlayer.Attach(engine);

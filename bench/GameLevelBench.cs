@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using Foundry.Physics;
 using Foundry.Runtime;
 using PaintDrop.TestTools;
 
@@ -8,17 +6,20 @@ namespace PaintDrop.Bench;
 /// <summary>
 /// Headless frames of a 100-floor level played by the built-in player: the whole frame and, beside it,
 /// the Jitter step alone and the rest of the physics part (syncing bodies, overlaps and the callbacks they
-/// run); then the managed bytes a frame allocates while it plays, up to and including the frame that
-/// decides the level (the win or the death), and apart from them the bytes showing the end popup costs
-/// in the frames after it, which are no longer play; and, while the ball only bounces on its first floor
-/// (no breaks, no new marks), the bytes a frame allocates and the physics part beyond the Jitter step.
+/// run); then the managed bytes a frame allocates while it plays, up to the frame that decides the level
+/// (the win or the death). That level is the one a player plays after a first one in the same session:
+/// the first is played to its end in the same engine and the game screen loaded again, as "Next" does,
+/// the random stream reseeded so the level is the same every run. The first level of the fresh session
+/// has its own figure; the frame that decides the measured level and the end popup shown in the frames
+/// after it, which are no longer play, count into the popup's bytes. And, while the ball only bounces on
+/// its first floor (no breaks, no new marks), the bytes a frame allocates and the physics part beyond the
+/// Jitter step.
 /// Measured after the harness's warm-up.
 /// </summary>
 internal static class GameLevelBench
 {
     private const int Floors = 100;
-    private const int WarmUpFrames = 240;
-    private const int MaxFrames = 60 * 60 * 10;
+    private const int PlayedSeed = 5;
     private const int RoundFrames = 1800;
 
     // Long enough for the end popup to be loaded, built and opened.
@@ -44,7 +45,7 @@ internal static class GameLevelBench
             var engine = BenchGame.Load(Floors, 5 + round);
             var frames = new List<double>(RoundFrames);
             var steps = new List<double>(RoundFrames);
-            FramesBesideBareJitter.Play(engine, AutoPlayer.Attach(engine), WarmUpFrames, RoundFrames, frames, steps);
+            FramesBesideBareJitter.Play(engine, AutoPlayer.Attach(engine), PlayedLevel.WarmUpFrames, RoundFrames, frames, steps);
             rounds.Add(Median(frames), Median(steps));
         }
         rounds.Print();
@@ -52,42 +53,21 @@ internal static class GameLevelBench
 
     private static void Played()
     {
-        var engine = BenchGame.Load(Floors, 5);
-        var player = AutoPlayer.Attach(engine);
-        var frames = new List<double>(MaxFrames);
-        var steps = new List<double>(MaxFrames);
-        var beyondSteps = new List<double>(MaxFrames);
-        long allocated = 0;
-        var measured = 0;
-        for (var i = 0; i < MaxFrames; i++)
-        {
-            // The player sees the outcome of the frame before: that frame decided the level.
-            player.Step();
-            if (player.Outcome != AutoPlayOutcome.Playing)
-                break;
-            var stepsBefore = engine.Physics.StepCount;
-            var bytes = GC.GetAllocatedBytesForCurrentThread();
-            var start = Stopwatch.GetTimestamp();
-            engine.Step(BenchGame.Frame);
-            var elapsed = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
-            if (i < WarmUpFrames)
-                continue;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
-            measured++;
-            frames.Add(elapsed);
-            if (engine.Physics.StepCount == stepsBefore)
-                continue;
-            steps.Add(engine.Physics.LastStepMicroseconds);
-            beyondSteps.Add(BeyondStep(engine));
-        }
-        if (player.Outcome != AutoPlayOutcome.Won)
-            Console.Error.WriteLine($"the built-in player did not win the {Floors}-floor level ({player.Outcome} after {player.Shots} shots); the figures cover what was played");
-        Measure.Print("game_level100_frame_median", Median(frames), "us");
-        Measure.Print("game_level100_physics_step_median", Median(steps), "us");
-        Measure.Print("game_level100_physics_beyond_step_median", Median(beyondSteps), "us");
-        Measure.Print("game_level100_frame_allocated_bytes", measured == 0 ? 0 : allocated / (double)measured, "bytes/frame");
-        Measure.Print("game_level100_frames_played", measured + WarmUpFrames, "frames");
-        Measure.Print("game_end_popup_allocated_bytes", BytesOf(engine, PopupFrames), "bytes");
+        var engine = BenchGame.Load(Floors, PlayedSeed);
+        var first = new PlayedLevel();
+        first.Play(engine);
+        Measure.Print("game_level100_first_level_frame_allocated_bytes", first.BytesPerFrame, "bytes/frame");
+        BytesOf(engine, PopupFrames);
+
+        BenchGame.LoadNext(engine, Floors, PlayedSeed);
+        var played = new PlayedLevel();
+        played.Play(engine);
+        Measure.Print("game_level100_frame_median", Median(played.Frames), "us");
+        Measure.Print("game_level100_physics_step_median", Median(played.Steps), "us");
+        Measure.Print("game_level100_physics_beyond_step_median", Median(played.BeyondSteps), "us");
+        Measure.Print("game_level100_frame_allocated_bytes", played.BytesPerFrame, "bytes/frame");
+        Measure.Print("game_level100_frames_played", played.FramesPlayed, "frames");
+        Measure.Print("game_end_popup_allocated_bytes", played.DecidingFrameBytes + BytesOf(engine, PopupFrames), "bytes");
     }
 
     // Before the first tap the ball bounces in place: after its first marks nothing new is made.
@@ -101,7 +81,7 @@ internal static class GameLevelBench
         for (var i = 0; i < 1200; i++)
         {
             engine.Step(BenchGame.Frame);
-            beyondSteps.Add(BeyondStep(engine));
+            beyondSteps.Add(PlayedLevel.BeyondStep(engine));
         }
         Measure.Print("game_idle_physics_beyond_step_median", Median(beyondSteps), "us");
     }
@@ -113,9 +93,6 @@ internal static class GameLevelBench
             engine.Step(BenchGame.Frame);
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
-
-    /// <summary>The physics part of the last frame less its one Jitter step.</summary>
-    private static double BeyondStep(Engine engine) => engine.Physics.LastFrameMicroseconds - engine.Physics.LastStepMicroseconds;
 
     private static double Median(List<double> samples)
     {

@@ -57,6 +57,18 @@ public sealed class CopyPool : Behaviour
         {
             IsFilling = false;
         }
+        ReserveTimers();
+    }
+
+    // Every copy kept may be timed at once, and the parts switching off (thrown obstacles) are fewer still:
+    // a timer started in play grows neither list.
+    private void ReserveTimers()
+    {
+        var kept = 0;
+        foreach (var copies in byTemplate.Values)
+            kept += copies.Count;
+        timed.EnsureCapacity(kept);
+        switchingOff.EnsureCapacity(kept);
     }
 
     /// <summary>

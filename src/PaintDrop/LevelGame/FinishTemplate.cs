@@ -28,6 +28,7 @@ internal static class FinishTemplate
         var disc = PlatformTemplates.Child(engine, root, "Disc", Vector3.Zero, new Vector3(PlatformShape.Radius * 2, PlatformShape.Thickness, PlatformShape.Radius * 2));
         PlatformTemplates.Renderer(disc, GameMeshes.Disc, art.Gold);
         disc.AddComponent<BoxCollider>().Size = new Vector3(1f, 1f, PlatformShape.ColliderDepth / (PlatformShape.Radius * 2));
+        PlatformTemplates.MakeRoomForMarks(disc);
         for (var i = 0; i < Checkers; i++)
         {
             var checker = PlatformTemplates.Child(engine, root, "Checker", new Vector3(0, PlatformShape.Top + 0.016f, 0), Vector3.One);

@@ -64,6 +64,8 @@ public static class GameScreen
         var obj = engine.CreateObject("GameManager");
         var manager = obj.AddComponent<GameManager>();
         manager.scoreTexts.Add(hud.Score);
+        // The score gains digits as it grows: room for the longest, so a new digit allocates nothing.
+        hud.Score.ReserveCharacters(ScoreTexts.LongestReady);
         manager.scoreAnim = hud.ScoreEffect;
         manager.fade = overlays.Fade;
         manager.startPanel = start.Panel;

@@ -53,6 +53,9 @@ internal static class PlatformTemplates
 
     private static readonly float[] Sides = [-1f, 1f];
 
+    /// <summary>A bounce leaves no mark where four of its colour lie close by, so a part seldom holds more.</summary>
+    private const int MarksPerPart = 4;
+
     private const float GuardWidth = 6f;
     private const float GuardDepth = 1.1f;
 
@@ -75,8 +78,17 @@ internal static class PlatformTemplates
         platform.moveSpeed = GameTuning.MoveSpeed;
         foreach (var spot in layout.Obstacles)
             platform.obstacles.Add(Obstacle(engine, spot.X < 0 ? left : right, art, spot));
+        MakeRoomForMarks(left);
+        MakeRoomForMarks(right);
         return root;
     }
+
+    /// <summary>
+    /// A paint mark lies on the part the ball bounced on: room for the marks a part holds at once, made
+    /// with the floor, so a copy made ahead takes its first marks in play without growing its child list.
+    /// </summary>
+    internal static void MakeRoomForMarks(SceneObject part) =>
+        part.Transform.ReserveChildren(part.Transform.ChildCount + MarksPerPart);
 
     private static SceneObject Half(Engine engine, SceneObject root, GameArt art, string name, Mesh mesh, float side)
     {
@@ -94,6 +106,7 @@ internal static class PlatformTemplates
     {
         var guard = engine.CreateObject("EdgeGuard", root);
         guard.Tag = ObstacleTag;
+        MakeRoomForMarks(guard);
         foreach (var side in Sides)
         {
             var volume = guard.AddComponent<BoxCollider>();
@@ -109,6 +122,7 @@ internal static class PlatformTemplates
         var box = centre.AddComponent<BoxCollider>();
         box.Size = new Vector3(PlatformShape.CentreHalfWidth * 2, PlatformShape.Thickness, PlatformShape.ColliderDepth);
         Renderer(centre, GameMeshes.Centre, art.Centre);
+        MakeRoomForMarks(centre);
         return centre;
     }
 

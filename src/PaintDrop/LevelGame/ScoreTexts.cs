@@ -10,6 +10,9 @@ internal static class ScoreTexts
 
     private static readonly string[] Ready = Build();
 
+    /// <summary>The length of the longest text made up front.</summary>
+    public static int LongestReady => Ready[ReadyCentres].Length;
+
     /// <summary>The text of <paramref name="score"/>: empty for no score.</summary>
     public static string Of(int score)
     {

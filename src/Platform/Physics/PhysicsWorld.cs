@@ -101,17 +101,37 @@ public sealed class PhysicsWorld : IPhysicsStage
     /// <summary>
     /// Makes a bare Jitter body ready for every body registered now that has not entered the Jitter world,
     /// to take when something comes near it, and room in the step's lists for every body: a scene laid out
-    /// ahead (a level) calls it once, so the bodies that enter while it plays make nothing. The bodies made
-    /// wait asleep and cost the steps nothing.
+    /// ahead (a level) calls it once, so the bodies that enter while it plays make nothing, and room in every
+    /// Jitter body for its shapes and contacts, so touching makes nothing either. The bodies made wait
+    /// asleep and cost the steps nothing.
     /// </summary>
     public void ReserveBodies()
     {
         var all = CountBodies(materializedOnly: false);
         pool?.Reserve(all - CountBodies(materializedOnly: true));
+        MakeRoomInJitter();
         // Every body may be near a mover or along a ray at once, and each may turn into a mover.
         nearBodies.EnsureCapacity(all);
         rayCandidates.EnsureCapacity(all);
         movers.EnsureCapacity(all);
+    }
+
+    // Any bare body may be taken by the body with the most colliders; every collider may be in the broad phase at once.
+    private void MakeRoomInJitter()
+    {
+        if (world is null)
+            return;
+        var mostShapes = 1;
+        var shapes = 0;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            mostShapes = Math.Max(mostShapes, bodies[i].Colliders.Count);
+            shapes += bodies[i].Colliders.Count;
+        }
+        var jitterBodies = world.RigidBodies;
+        for (var i = 0; i < jitterBodies.Count; i++)
+            JitterRoom.GiveBody(jitterBodies[i], mostShapes);
+        JitterRoom.GiveTree(world.DynamicTree, shapes);
     }
 
     /// <summary>Lets two layers touch and overlap (true, the default) or pass through each other unnoticed.</summary>

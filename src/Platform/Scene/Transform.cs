@@ -37,6 +37,13 @@ public sealed class Transform
 
     public int ChildCount => children.Count;
 
+    /// <summary>Makes room for <paramref name="count"/> children in all, so parenting up to that many allocates nothing.</summary>
+    public void ReserveChildren(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        children.EnsureCapacity(count);
+    }
+
     /// <summary>
     /// Moves on each time the world placement goes stale (this transform or an ancestor changed), so the
     /// physics can pass over the many objects that stood still without reading their matrices.

@@ -77,6 +77,14 @@ public sealed class Label : Graphic
         }
     }
 
+    /// <summary>Makes room for texts up to <paramref name="count"/> characters long, so storing one never grows the buffer.</summary>
+    public void ReserveCharacters(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        if (characters.Length < count)
+            Array.Resize(ref characters, count);
+    }
+
     /// <summary>Sets the text from characters the caller may reuse afterwards.</summary>
     public void SetText(ReadOnlySpan<char> value)
     {

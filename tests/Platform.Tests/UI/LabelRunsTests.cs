@@ -85,4 +85,20 @@ public class LabelRunsTests
         Assert.Equal(revision, label.Revision);
         Assert.Same(Tagged, label.Text);
     }
+
+    [Fact]
+    public void RoomReservedKeepsTheTextAndTakesLongerTextsUpToItWithoutGrowing()
+    {
+        var label = new Label { Text = "10" };
+
+        label.ReserveCharacters(5);
+        Assert.Equal("10", label.TextCharacters.ToString());
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        label.SetText("100");
+        label.SetText("20000");
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal("20000", label.TextCharacters.ToString());
+    }
 }
