@@ -132,6 +132,7 @@ public sealed class PhysicsWorld : IPhysicsStage
         for (var i = 0; i < jitterBodies.Count; i++)
             JitterRoom.GiveBody(jitterBodies[i], mostShapes);
         JitterRoom.GiveTree(world.DynamicTree, shapes);
+        JitterRoom.GiveWorld(world);
     }
 
     /// <summary>Lets two layers touch and overlap (true, the default) or pass through each other unnoticed.</summary>
