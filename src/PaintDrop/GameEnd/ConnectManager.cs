@@ -1,3 +1,4 @@
+using System.Collections;
 using Foundry.Fader;
 using Foundry.Log;
 using Foundry.Runtime;
@@ -68,10 +69,14 @@ public sealed class ConnectManager : Behaviour
     /// opens nothing. <paramref name="onShown"/> runs at once, before the dialog is asked for.
     /// </summary>
     public void GameOver(int result, Action? onShown, Action? btn_L_Action, Action? btn_R_Action) =>
-        GameOver(result, onShown, btn_L_Action, btn_R_Action, 0);
+        GameOver(result, onShown, btn_L_Action, btn_R_Action, 0, 0);
 
-    /// <summary>As the other overload; the win dialog also shows the <paramref name="diamondsWon"/> the level paid, when above 0.</summary>
-    public void GameOver(int result, Action? onShown, Action? btn_L_Action, Action? btn_R_Action, int diamondsWon)
+    /// <summary>
+    /// As the other overload; the win dialog also shows the <paramref name="diamondsWon"/> the level paid,
+    /// when above 0, and comes in <paramref name="cardDelay"/> seconds of game time later, so the level's
+    /// own ending (the burst, the confetti) is seen first. Everything else happens at once.
+    /// </summary>
+    public void GameOver(int result, Action? onShown, Action? btn_L_Action, Action? btn_R_Action, int diamondsWon, float cardDelay)
     {
         this.btn_L_Action = btn_L_Action;
         this.btn_R_Action = btn_R_Action;
@@ -80,12 +85,12 @@ public sealed class ConnectManager : Behaviour
         if (result == 1)
         {
             GameLog.Write(WinLine);
-            Open<PopMenu_GameEnd_Win>(PopupPaths.EndWin, SetupWinPopup);
+            OpenAfter<PopMenu_GameEnd_Win>(cardDelay, PopupPaths.EndWin, SetupWinPopup);
         }
         else if (result == 0)
         {
             GameLog.Write(FailLine);
-            Open<PopMenu_GameEnd_Filed>(PopupPaths.EndFiled, SetupFailPopup);
+            OpenAfter<PopMenu_GameEnd_Filed>(cardDelay, PopupPaths.EndFiled, SetupFailPopup);
         }
     }
 
@@ -226,6 +231,22 @@ public sealed class ConnectManager : Behaviour
     }
 
     private void FadeToMainMenu() => SceneFader.Get(Engine).FadeTo(SceneNames.MainMenu, new Color(0, 0, 0, 1), FadeSpeed);
+
+    private void OpenAfter<T>(float delay, string path, Action<T> setup)
+        where T : Popup
+    {
+        if (delay > 0)
+            StartRoutine(OpenLater(delay, path, setup));
+        else
+            Open(path, setup);
+    }
+
+    private IEnumerator OpenLater<T>(float delay, string path, Action<T> setup)
+        where T : Popup
+    {
+        yield return Wait.Seconds(delay);
+        Open(path, setup);
+    }
 
     private void Open<T>(string path, Action<T> setup)
         where T : Popup
