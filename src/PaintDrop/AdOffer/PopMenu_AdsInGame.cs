@@ -2,6 +2,7 @@ using System.Globalization;
 using Foundry.Runtime;
 using Foundry.UI;
 using PaintDrop.Popups;
+using PaintDrop.Shared;
 
 namespace PaintDrop.AdOffer;
 
@@ -46,7 +47,7 @@ public sealed class PopMenu_AdsInGame : Popup
     {
         if (IsClosing)
             return;
-        Engine.Services.Browser.Open(URL);
+        BrowserLink.Open(Engine, URL);
         Engine.Services.Store.SetInt(NAME_HAS_CLICK, 1);
         Close();
     }

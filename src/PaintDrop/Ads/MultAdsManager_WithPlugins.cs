@@ -174,6 +174,19 @@ public sealed class MultAdsManager_WithPlugins : Behaviour
         return mediation;
     }
 
+    /// <summary>
+    /// Whether the requests of the running ad-watch window are used up, so no advertisement shows until
+    /// the window is over. Only reads: the window itself moves on with the next request.
+    /// </summary>
+    public bool IsWatchCapReached()
+    {
+        var elapsed = AdWatchClock.Get(AdWatchClock.NAME_WATCH_ADS_DATE, TimeUnit._day);
+        // No start (or an unreadable one) means a fresh window, and so does one that is over.
+        if (elapsed < 0 || elapsed >= WindowDays)
+            return false;
+        return Engine.Services.Store.GetInt(AdWatchClock.NAME_WATCH_ADS_TIMES) >= watch_ads_oneday_time_max;
+    }
+
     private bool PrivacyAccepted() => Engine.Services.Store.GetInt(PrefKeys.NAME_FIRST_ACCEPT_PRIVACY) != 0;
 
     // The window starts with the first request; once it is over, the count and the window start again.

@@ -119,8 +119,8 @@ public sealed class ConnectManager : Behaviour
         menu.button_WatchAds?.onClick.RemoveAllListeners();
         menu.button_Back?.onClick.AddListener(OnFailBack);
         var ads = My_AdsManager.GetInstance();
-        if (menu.button_WatchAds is not null && !ads.IsAdsAvailable(AdKind.I) && !ads.IsAdsAvailable(AdKind.R))
-            menu.button_WatchAds.interactable = false;
+        if (!ads.IsAdsAvailable(AdKind.I) && !ads.IsAdsAvailable(AdKind.R))
+            menu.ShowNoVideo(NoVideoText.For(Engine));
         menu.button_WatchAds?.onClick.AddListener(OnFailWatchAds);
         retryInterstitialClosed = _ => Restart(menu, "【重生按钮】插页广告填充，看过广告后从第一关开始，原来的分数不会丢失");
         retryRewardedFinished = (_, _) => Restart(menu, "【重生按钮】激励广告填充，看过广告后从第一关开始，原来的分数不会丢失");
@@ -226,8 +226,7 @@ public sealed class ConnectManager : Behaviour
     private void NoRetryAd(PopMenu_GameEnd_Filed menu)
     {
         waitingForAd = false;
-        if (menu.button_WatchAds is not null)
-            menu.button_WatchAds.interactable = false;
+        menu.ShowNoVideo(NoVideoText.For(Engine));
     }
 
     private void FadeToMainMenu() => SceneFader.Get(Engine).FadeTo(SceneNames.MainMenu, new Color(0, 0, 0, 1), FadeSpeed);

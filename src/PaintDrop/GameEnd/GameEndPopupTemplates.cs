@@ -21,6 +21,7 @@ public static class GameEndPopupTemplates
     public const string WatchAdsText = "Watch ad & retry";
 
     private const float ButtonsY = 300;
+    private const float NoVideoY = 405;
     private const float DiamondsY = 155;
     private static readonly TextStyle DiamondsText = new(46, UiPalette.PaintTeal, true, TextAlign.Left, false);
     private const float ButtonHeight = 140;
@@ -56,6 +57,8 @@ public static class GameEndPopupTemplates
         popup.text_ShowString = Message(engine, card);
         popup.button_Back = UiFactory.Button(engine, card, "button_Back", HomeText, ButtonStyle.Secondary, HomePosition, HomeSize);
         popup.button_WatchAds = UiFactory.Button(engine, card, "button_WatchAds", WatchAdsText, ButtonStyle.Primary, OnwardPosition, OnwardSize);
+        popup.text_NoVideo = UiFactory.Label(engine, card, "text_NoVideo", "", TextStyle.Caption, new Vector2(OnwardPosition.X, NoVideoY), new Vector2(OnwardSize.X + 60, 50));
+        popup.text_NoVideo.Object.SetActive(false);
         return root;
     }
 

@@ -12,6 +12,9 @@ public sealed class PopMenu_GameEnd_Filed : Popup
     public Button? button_Back;
     public Button? button_WatchAds;
 
+    /// <summary>Under the watch-ads button: why it cannot be pressed; hidden while it can.</summary>
+    public Label? text_NoVideo;
+
     /// <summary>Shows the run's pot and logs the message.</summary>
     public void SetText()
     {
@@ -20,6 +23,17 @@ public sealed class PopMenu_GameEnd_Filed : Popup
         var pot = ConnectManager.CurrentPot(Engine).ToString(CultureInfo.InvariantCulture);
         text_ShowString.Text = "Failed,\nand you lost your " + pot + " P,\nRESET for getting all your P,\nand level 1";
         GameLog.Write(text_ShowString.Text);
+    }
+
+    /// <summary>Greys the watch-ads button out and says <paramref name="why"/> under it.</summary>
+    public void ShowNoVideo(string why)
+    {
+        if (button_WatchAds is not null)
+            button_WatchAds.interactable = false;
+        if (text_NoVideo is null)
+            return;
+        text_NoVideo.Text = why;
+        text_NoVideo.Object.SetActive(true);
     }
 
     public void OnCloseButtonPressed() => Close();

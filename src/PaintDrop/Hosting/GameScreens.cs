@@ -34,6 +34,7 @@ public static class GameScreens
         engine.Screens.Register(RewardsTest, RewardsTestScreen.Build);
         RegisterPopups(engine, settings);
         ConnectManagerGameEnd.Install(engine);
+        BrowserLink.ReportLateFailures(engine);
         SettingsCard.Install(engine, settings.Volume);
         engine.Unique.Set<ISettingsOpener>(new SettingsCardOpener());
     }

@@ -216,6 +216,8 @@ public sealed class LuckDrawMananger : FeaturePanel
                 return;
             case SpinPress.LockedNow:
                 SetInteractable(button_GO, false);
+                // The day's spins are used up: the line says so instead of offering an advertisement spin.
+                SetTips(NoSpinTips);
                 return;
             case SpinPress.Free:
                 GameLog.Write(FreeSpinLine);
@@ -225,8 +227,10 @@ public sealed class LuckDrawMananger : FeaturePanel
                 GameLog.Write(AdSpinLine);
                 // Until the advertisement answers, a second press must not count again.
                 SetInteractable(button_GO, false);
+                // Before the request: a request that finds no video says so on this line at once.
+                SetTips(DailySpinQuota.TipsAfter(presses, free_Spin_Times_EveryDays));
                 My_AdsManager.GetInstance().ShowAds(OnAdInterstitialClosed, OnAdRewardedFinished, OnNoAd);
-                break;
+                return;
         }
         SetTips(DailySpinQuota.TipsAfter(presses, free_Spin_Times_EveryDays));
     }
@@ -251,6 +255,7 @@ public sealed class LuckDrawMananger : FeaturePanel
     {
         GameLog.Write(NoAdLine);
         SetInteractable(button_GO, false);
+        SetTips(NoVideoText.For(Engine));
     }
 
     private void GrantSpin()

@@ -1,6 +1,6 @@
-using Foundry.Runtime;
 using Foundry.UI;
 using PaintDrop.Popups;
+using PaintDrop.Shared;
 
 namespace PaintDrop.MoreGames;
 
@@ -22,6 +22,6 @@ public sealed class PopMenu_MoreGame : Popup
     private void OpenLink()
     {
         if (!IsClosing)
-            Engine.Services.Browser.Open(URL);
+            BrowserLink.Open(Engine, URL);
     }
 }

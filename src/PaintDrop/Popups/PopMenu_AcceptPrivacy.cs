@@ -37,6 +37,6 @@ public sealed class PopMenu_AcceptPrivacy : Popup
     private void OpenPolicy()
     {
         if (!IsClosing)
-            Engine.Services.Browser.Open(privacy_URL);
+            BrowserLink.Open(Engine, privacy_URL);
     }
 }

@@ -138,7 +138,7 @@ public sealed class RatingManager : FeaturePanel
             image_BG.SetAlpha(0);
             image_BG.Object.SetActive(false);
         }
-        Engine.Services.Browser.Open(URL);
+        BrowserLink.Open(Engine, URL);
     }
 
     private void OnClosePressed()

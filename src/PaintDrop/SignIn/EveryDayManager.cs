@@ -20,6 +20,11 @@ public sealed class EveryDayManager : FeaturePanel
     /// <summary>The stored entry of a signed cell.</summary>
     public const string SignedEntry = SignInPlan.SignedEntry;
 
+    /// <summary>Today's line while the advertisement can still double the gift: it must be watched before the gift is tapped.</summary>
+    public const string WatchFirstHint = "Watch the ad first to double today's gift";
+
+    public const string DoubledHint = "Doubled! Now tap today's gift";
+
     private const string Tag = "【每日签到】";
     private const int AdMultiplier = 2;
 
@@ -59,6 +64,12 @@ public sealed class EveryDayManager : FeaturePanel
     // Today's cell is planned and not yet signed: the only state in which a press pays or an ad can double it.
     private bool signInPending;
     private Action<int>? signIn;
+
+    // The line the panel was built with, for when no advertisement is in play.
+    private string plainHint = "";
+
+    // Why the advertisement asked for could not be shown; null until then.
+    private string? noVideo;
 
     private KeyValueStore Store => Engine.Services.Store;
 
@@ -102,9 +113,22 @@ public sealed class EveryDayManager : FeaturePanel
 
     protected override void AfterPanelRequests()
     {
+        var adReady = IsAdReady();
         if (button_WatchAds is not null)
-            button_WatchAds.interactable = enableWatchAds && signInPending && IsAdReady();
-        text_TodayHint?.Object.SetActive(signInPending);
+            button_WatchAds.interactable = enableWatchAds && signInPending && adReady;
+        if (text_TodayHint is null)
+            return;
+        text_TodayHint.Object.SetActive(signInPending);
+        text_TodayHint.Text = TodayHintText(adReady);
+    }
+
+    private string TodayHintText(bool adReady)
+    {
+        if (reward_mul > 1)
+            return DoubledHint;
+        if (noVideo is not null)
+            return noVideo;
+        return enableWatchAds && adReady ? WatchFirstHint : plainHint;
     }
 
     private void Initialize()
@@ -116,6 +140,7 @@ public sealed class EveryDayManager : FeaturePanel
 
     private void InitButtons()
     {
+        plainHint = text_TodayHint?.Text ?? "";
         button_Close?.onClick.AddListener(OnClosePressed);
         button_WatchAds?.onClick.AddListener(OnWatchAdsPressed);
         for (var k = 0; k < DayItems.Length; k++)
@@ -250,7 +275,11 @@ public sealed class EveryDayManager : FeaturePanel
         DisableWatchAds();
     }
 
-    private void OnWatchAdsNoAd() => DisableWatchAds();
+    private void OnWatchAdsNoAd()
+    {
+        noVideo = NoVideoText.For(Engine);
+        DisableWatchAds();
+    }
 
     private void DoubleReward()
     {
@@ -262,9 +291,11 @@ public sealed class EveryDayManager : FeaturePanel
             return;
         }
         reward_mul = AdMultiplier;
-        var label = DayItems[nowDay_Index].text_Value;
-        if (label is not null)
-            label.Text = PlainDecimal(RewardOf(nowDay_Index) * AdMultiplier);
+        var item = DayItems[nowDay_Index];
+        if (item.text_Value is not null)
+            item.text_Value.Text = PlainDecimal(RewardOf(nowDay_Index) * AdMultiplier);
+        // The amount itself is the bare number; the unit and the doubling go on a sticker beside it.
+        item.ShowDoubled(reward_Tail.Trim() + " x" + AdMultiplier.ToString(CultureInfo.InvariantCulture));
     }
 
     private void DisableWatchAds()

@@ -20,6 +20,11 @@ public sealed class EveryDay_DayItem : Component
 
     public RectTransform? rect_FinishedTips;
 
+    /// <summary>The sticker that says a doubled amount's unit; hidden until the amount is doubled.</summary>
+    public RectTransform? rect_DoubledTips;
+
+    public Label? text_Doubled;
+
     private Action<int>? pressHandler;
     private string pressHandlerName = "";
     private Action? onPressed;
@@ -33,6 +38,14 @@ public sealed class EveryDay_DayItem : Component
     }
 
     public void SetFinished(bool finished) => rect_FinishedTips?.Object.SetActive(finished);
+
+    /// <summary>Shows the doubled sticker reading <paramref name="text"/>.</summary>
+    public void ShowDoubled(string text)
+    {
+        if (text_Doubled is not null)
+            text_Doubled.Text = text;
+        rect_DoubledTips?.Object.SetActive(true);
+    }
 
     /// <summary>Makes <paramref name="handler"/> the cell's one press handler; it receives <see cref="index"/>.</summary>
     public void SetButton(Action<int> handler)

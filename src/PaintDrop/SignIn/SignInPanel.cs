@@ -76,7 +76,7 @@ public static class SignInPanel
         manager.image_BG = backdrop;
         manager.menu = menu;
         manager.button_Close = CloseButton(engine, card, new Vector2((CardWidth / 2) - 78, (-CardHeight / 2) + 78));
-        manager.text_TodayHint = UiFactory.Label(engine, card, "text_TodayHint", TodayHint, HintStyle, new Vector2(0, -433), new Vector2(440, 44));
+        manager.text_TodayHint = UiFactory.Label(engine, card, "text_TodayHint", TodayHint, HintStyle, new Vector2(0, -433), new Vector2(860, 44));
         manager.reward_Tail = " USD";
         manager.nowDay_Index = 0;
         manager.reward_mul = 1;
@@ -121,6 +121,7 @@ public static class SignInPanel
         item.rect_NowTips = nowTips;
         var day = "Day " + (k + 1);
         item.text_Value = wide ? WideContent(engine, tile, day) : SmallContent(engine, tile, day, size);
+        item.rect_DoubledTips = Doubled(engine, tile, wide ? new Vector2(-185, 80) : new Vector2(58, 42), out item.text_Doubled);
         item.rect_FinishedTips = Signed(engine, tile, size, wide);
         return item;
     }
@@ -166,6 +167,17 @@ public static class SignInPanel
         UiFactory.Label(engine, tile, "Day", day, DayStyle, new Vector2(110, -70), new Vector2(520, 50));
         UiFactory.Label(engine, tile, "Grand", "Grand prize", GrandStyle, new Vector2(110, 72), new Vector2(520, 44));
         return UiFactory.Label(engine, tile, "text_Value", "", BigAmountStyle, new Vector2(110, 2), new Vector2(520, 90));
+    }
+
+    // A red sticker on the coin's corner: the doubled amount's unit, and that it was doubled.
+    private static RectTransform Doubled(Engine engine, SceneObject tile, Vector2 position, out Label text)
+    {
+        var pill = UiFactory.Icon(engine, tile, "rect_DoubledTips", PillPicture, UiPalette.PaintRed, position, new Vector2(150, 54));
+        pill.RaycastTarget = false;
+        pill.Shadow = true;
+        text = UiFactory.Label(engine, pill.Object, "text_Doubled", "", PillStyle, Vector2.Zero, new Vector2(150, 54));
+        pill.Object.SetActive(false);
+        return pill.Object.GetComponent<RectTransform>()!;
     }
 
     private static RectTransform Signed(Engine engine, SceneObject tile, Vector2 size, bool wide)

@@ -7,6 +7,9 @@ namespace Foundry.Browser;
 /// <summary>Opens addresses with the operating system's opener, never through a shell on Linux and macOS.</summary>
 public sealed class SystemBrowser : IBrowser
 {
+    /// <summary>Raised on a worker thread when the opener exits with a failure (no browser set up, say).</summary>
+    public event Action<string>? OpenFailed;
+
     public bool Open(string url)
     {
         if (!BrowserAddress.TryAccept(url, out Uri? address))
@@ -23,7 +26,7 @@ public sealed class SystemBrowser : IBrowser
                 return false;
             }
 
-            ReleaseWhenDone(opener);
+            ReleaseWhenDone(opener, url);
             GameLog.Write($"[browser] opening '{address.AbsoluteUri}'");
             return true;
         }
@@ -46,9 +49,27 @@ public sealed class SystemBrowser : IBrowser
         return new ProcessStartInfo(opener) { UseShellExecute = false, ArgumentList = { address.AbsoluteUri } };
     }
 
-    /// <summary>The opener exits once it has handed the address over; wait for it so it is reaped and released.</summary>
-    private static void ReleaseWhenDone(Process opener) =>
-        _ = opener.WaitForExitAsync().ContinueWith(_ => opener.Dispose(), TaskScheduler.Default);
+    /// <summary>
+    /// The opener exits once it has handed the address over; wait for it so it is reaped and released,
+    /// and report an opener that found nothing to open the address with.
+    /// </summary>
+    private void ReleaseWhenDone(Process opener, string url) =>
+        _ = opener.WaitForExitAsync().ContinueWith(_ => Finish(opener, url), TaskScheduler.Default);
+
+    private void Finish(Process opener, string url)
+    {
+        using (opener)
+        {
+            if (opener.ExitCode == 0)
+            {
+                return;
+            }
+
+            GameLog.Write($"[browser] the opener could not open '{url}' (exit code {opener.ExitCode})");
+        }
+
+        OpenFailed?.Invoke(url);
+    }
 
     /// <summary>Holds nothing open: each address gets an opener process of its own.</summary>
     public void Dispose()

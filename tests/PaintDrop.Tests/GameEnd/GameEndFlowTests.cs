@@ -1,3 +1,5 @@
+using Foundry.UI;
+using PaintDrop.Ads;
 using PaintDrop.GameEnd;
 using PaintDrop.Shared;
 
@@ -76,6 +78,7 @@ public class GameEndFlowTests
         rig.End<PopMenu_GameEnd_Filed>(0);
 
         Assert.Equal(interactable, rig.Button(GameEndRig.Fail, "button_WatchAds").interactable);
+        Assert.Equal(!interactable, rig.Game.Get<Label>(GameEndRig.Fail + "/text_NoVideo").Object.ActiveInHierarchy);
     }
 
     [Fact]
@@ -121,6 +124,7 @@ public class GameEndFlowTests
         rig.Click(GameEndRig.Fail, "button_WatchAds");
 
         Assert.False(rig.Button(GameEndRig.Fail, "button_WatchAds").interactable);
+        Assert.Equal(NoVideoText.NoneReady, rig.Game.Get<Label>(GameEndRig.Fail + "/text_NoVideo").Text);
         Assert.False(popup.IsClosing);
         Assert.Equal(["shown"], rig.Actions);
 
@@ -140,6 +144,8 @@ public class GameEndFlowTests
 
         Assert.False(rig.Button(GameEndRig.Fail, "button_WatchAds").interactable);
         Assert.Equal(0, rig.Package.InterstitialShows + rig.Package.RewardedVideoShows);
+        Assert.True(rig.Game.Get<Label>(GameEndRig.Fail + "/text_NoVideo").Object.ActiveInHierarchy);
+        Assert.Equal(NoVideoText.CapReached, rig.Game.Get<Label>(GameEndRig.Fail + "/text_NoVideo").Text);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Foundry.Ads;
+using PaintDrop.Ads;
 using PaintDrop.LuckDraw;
 
 namespace PaintDrop.Tests.LuckDraw;
@@ -100,6 +101,7 @@ public sealed class DailySpinTests : IDisposable
         Assert.Equal(0, rig.SpinTaskProgress);
         Assert.Equal(3, rig.StoredPresses);
         Assert.False(rig.Go.interactable);
+        Assert.Equal(NoVideoText.NoneReady, rig.Tips);
     }
 
     [Fact]
@@ -125,7 +127,7 @@ public sealed class DailySpinTests : IDisposable
         Assert.Equal(0, rig.StoredPresses);
         Assert.Equal(4, rig.Spins);
         Assert.Equal(4, rig.SpinTaskProgress);
-        Assert.Equal(LuckDrawMananger.WatchAdsTips, rig.Tips);
+        Assert.Equal(LuckDrawMananger.NoSpinTips, rig.Tips);
     }
 
     [Fact]

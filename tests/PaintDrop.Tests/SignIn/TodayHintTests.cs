@@ -1,4 +1,7 @@
 using Foundry.Automation;
+using PaintDrop.Ads;
+using PaintDrop.Shared;
+using PaintDrop.SignIn;
 
 namespace PaintDrop.Tests.SignIn;
 
@@ -27,6 +30,44 @@ public class TodayHintTests
         rig.Visit();
         rig.Manager.openMenu = true;
         rig.Step(30);
+        Assert.Null(UiProbe.WhyHidden(rig.Manager.text_TodayHint!.Object));
+    }
+
+    [Fact]
+    public void WhileAnAdCanDoubleTheGiftTheHintSaysToWatchItFirstThenThatItIsDoubled()
+    {
+        var rig = new SignInRig();
+        rig.AdsAvailable(interstitial: true, rewarded: false);
+        rig.Visit();
+        rig.Step();
+        Assert.Equal(EveryDayManager.WatchFirstHint, rig.Manager.text_TodayHint!.Text);
+        Assert.False(rig.Cell(0).rect_DoubledTips!.Object.ActiveSelf);
+
+        rig.WatchAds.Click();
+        rig.Ads.CloseInterstitial();
+        rig.Step();
+
+        Assert.Equal(EveryDayManager.DoubledHint, rig.Manager.text_TodayHint!.Text);
+        Assert.True(rig.Cell(0).rect_DoubledTips!.Object.ActiveSelf);
+        Assert.Equal("USD x2", rig.Cell(0).text_Doubled!.Text);
+        Assert.False(rig.Cell(1).rect_DoubledTips!.Object.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnAdStoppedByTheDailyCapIsExplainedWhereTheHintWas()
+    {
+        var rig = new SignInRig();
+        rig.AdsAvailable(interstitial: true, rewarded: true);
+        rig.Store.SetInt(AdWatchClock.NAME_WATCH_ADS_TIMES, MultAdsManager_WithPlugins.DefaultWatchCap);
+        AdWatchClock.Set(AdWatchClock.NAME_WATCH_ADS_DATE);
+        rig.Visit();
+        rig.Step();
+
+        rig.WatchAds.Click();
+        rig.Step();
+
+        Assert.False(rig.WatchAds.interactable);
+        Assert.Equal(NoVideoText.CapReached, rig.Manager.text_TodayHint!.Text);
         Assert.Null(UiProbe.WhyHidden(rig.Manager.text_TodayHint!.Object));
     }
 }

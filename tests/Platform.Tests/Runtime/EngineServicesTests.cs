@@ -75,6 +75,12 @@ public class EngineServicesTests
 
     private sealed class CountingBrowser : IBrowser
     {
+        public event Action<string>? OpenFailed
+        {
+            add { }
+            remove { }
+        }
+
         public int Disposals { get; private set; }
 
         public bool Open(string url) => false;
