@@ -35,6 +35,7 @@ public static class GameScreens
         RegisterPopups(engine, settings);
         ConnectManagerGameEnd.Install(engine);
         BrowserLink.ReportLateFailures(engine);
+        MenuSounds.Install(engine);
         SettingsCard.Install(engine, settings.Volume);
         engine.Unique.Set<ISettingsOpener>(new SettingsCardOpener());
     }

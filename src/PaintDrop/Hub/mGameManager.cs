@@ -124,6 +124,7 @@ public sealed partial class mGameManager : Behaviour, IRewardWallet
         ShowPoints();
         reward_from_points = PointsWallet.MoneyOf(points, points_to_reward_f);
         ShowMoney();
+        PlayReward(delta);
     }
 
     /// <summary>Adds <paramref name="delta"/> to the money from other features, stores it and refreshes the money label.</summary>
@@ -137,6 +138,14 @@ public sealed partial class mGameManager : Behaviour, IRewardWallet
         reward_from_other += delta;
         Engine.Services.Store.SetString(PrefKeys.M_NAME_REWARD_FROM_OTHER, StoredNumber.Format(reward_from_other));
         ShowMoney();
+        PlayReward(delta);
+    }
+
+    // Every reward the menus pay comes through here: the sign-in, the wheel.
+    private void PlayReward(double delta)
+    {
+        if (delta > 0)
+            MenuSounds.Play(Engine, MenuSounds.Reward, 0.7f);
     }
 
     /// <summary>"Player" and four digits, Player1000 to Player9999.</summary>

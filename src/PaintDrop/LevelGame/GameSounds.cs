@@ -1,4 +1,6 @@
 using Foundry.Runtime;
+using PaintDrop.Shared;
+using static PaintDrop.Shared.SoundSynth;
 
 namespace PaintDrop.LevelGame;
 
@@ -8,7 +10,7 @@ namespace PaintDrop.LevelGame;
 /// </summary>
 internal static class GameSounds
 {
-    public const int SampleRate = 22050;
+    public const int SampleRate = SoundSynth.SampleRate;
 
     private static readonly Lazy<AudioClip> BounceClip = new(() => Make("bounce", 0.16f, Bounce));
     private static readonly Lazy<AudioClip> BreakClip = new(() => Make("break", 0.34f, Break));
@@ -26,21 +28,8 @@ internal static class GameSounds
 
     public static AudioClip PopSound => PopClip.Value;
 
-    private static AudioClip Make(string name, float seconds, Func<float, float, Noise, float> wave)
-    {
-        var samples = new short[(int)(seconds * SampleRate)];
-        var noise = new Noise(0x2545F491u ^ (uint)name.Length);
-        for (var i = 0; i < samples.Length; i++)
-        {
-            var t = i / (float)SampleRate;
-            var value = Math.Clamp(wave(t, seconds, noise), -1f, 1f);
-            samples[i] = (short)(value * short.MaxValue * 0.9f);
-        }
-        return new AudioClip(name, samples, SampleRate);
-    }
-
     // A round drop of pitch with a quick attack: a rubber ball on a plate.
-    private static float Bounce(float t, float length, Noise noise)
+    private static float Bounce(float t, float length, SynthNoise noise)
     {
         var pitch = 540f - (1700f * t);
         var body = MathF.Sin(MathF.Tau * pitch * t) * Envelope(t, 0.004f, 0.07f);
@@ -49,7 +38,7 @@ internal static class GameSounds
     }
 
     // Crackling grains over a low thump: a slab giving way.
-    private static float Break(float t, float length, Noise noise)
+    private static float Break(float t, float length, SynthNoise noise)
     {
         var thump = MathF.Sin(MathF.Tau * (110f - (120f * t)) * t) * Envelope(t, 0.002f, 0.09f);
         var crackle = noise.Smoothed(0.35f) * Envelope(t, 0.001f, 0.12f);
@@ -58,7 +47,7 @@ internal static class GameSounds
     }
 
     // Do-mi-sol-do in bright triangles, the last note held with a shimmer.
-    private static float Win(float t, float length, Noise noise)
+    private static float Win(float t, float length, SynthNoise noise)
     {
         ReadOnlySpan<float> notes = [523.25f, 659.25f, 783.99f, 1046.5f];
         const float step = 0.11f;
@@ -77,7 +66,7 @@ internal static class GameSounds
     }
 
     // A sliding-down whine with a wobble.
-    private static float Lose(float t, float length, Noise noise)
+    private static float Lose(float t, float length, SynthNoise noise)
     {
         var pitch = 420f - (300f * t / length) + (8f * MathF.Sin(MathF.Tau * 7f * t));
         var tone = (Triangle(pitch * t) * 0.6f) + (MathF.Sin(MathF.Tau * pitch * 0.5f * t) * 0.3f);
@@ -85,41 +74,10 @@ internal static class GameSounds
     }
 
     // A wet pop: a burst of noise over a falling thump.
-    private static float Pop(float t, float length, Noise noise)
+    private static float Pop(float t, float length, SynthNoise noise)
     {
         var thump = MathF.Sin(MathF.Tau * (160f - (260f * t)) * t) * Envelope(t, 0.002f, 0.12f);
         var splash = noise.Smoothed(0.5f) * Envelope(t, 0.002f, 0.08f);
         return (thump * 0.8f) + (splash * 0.7f);
-    }
-
-    /// <summary>A linear attack, then an exponential fall with time constant <paramref name="decay"/>.</summary>
-    private static float Envelope(float t, float attack, float decay) =>
-        t < attack ? t / attack : MathF.Exp(-(t - attack) / decay);
-
-    private static float Triangle(float cycles)
-    {
-        var phase = cycles - MathF.Floor(cycles);
-        return (4f * MathF.Abs(phase - 0.5f)) - 1f;
-    }
-
-    /// <summary>White noise from a fixed seed, so the sounds are the same on every run; optionally low-passed.</summary>
-    private sealed class Noise(uint seed)
-    {
-        private uint state = seed == 0 ? 1u : seed;
-        private float smoothed;
-
-        public float Next()
-        {
-            state ^= state << 13;
-            state ^= state >> 17;
-            state ^= state << 5;
-            return (state / (float)uint.MaxValue * 2f) - 1f;
-        }
-
-        public float Smoothed(float amount)
-        {
-            smoothed += (Next() - smoothed) * amount;
-            return smoothed * 1.6f;
-        }
     }
 }

@@ -124,6 +124,7 @@ public sealed class LuckDrawMananger : FeaturePanel
     public void JustStop()
     {
         GameLog.Write(StoppedLine);
+        MenuSounds.Play(Engine, MenuSounds.Stop, 0.7f);
         if (!Quota.IsLocked(Engine.Clock.Today))
             SetInteractable(button_GO, true);
         SetInteractable(button_Close, true);
@@ -313,6 +314,7 @@ public sealed class LuckDrawMananger : FeaturePanel
             GameLog.Write(stepCount);
             yield return waits[stepIndex];
             drawItem_NowIndex = (drawItem_NowIndex + 1) % drawItems_All.Length;
+            MenuSounds.Play(Engine, MenuSounds.Tick, 0.4f);
             if (stepIndex >= time_AllSelectItem.Count - 1)
                 JustStop();
             stepIndex++;

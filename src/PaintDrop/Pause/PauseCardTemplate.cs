@@ -29,6 +29,7 @@ public static class PauseCardTemplate
         UiFactory.Label(engine, card, "text_Title", Title, TextStyle.PopupTitle, new Vector2(0, -300), new Vector2(700, 110));
         popup.button_Resume = UiFactory.Button(engine, card, "button_Resume", "Resume", ButtonStyle.Primary, new Vector2(0, -110), ButtonSize);
         popup.button_Sound = UiFactory.Button(engine, card, "button_Sound", PauseCard.SoundOnText, ButtonStyle.Secondary, new Vector2(0, 60), ButtonSize);
+        popup.button_Sound.IsToggle = true;
         popup.text_Sound = popup.button_Sound.Object.GetComponentInChildren<Foundry.UI.Label>();
         popup.button_Settings = UiFactory.Button(engine, card, "button_Settings", "Settings", ButtonStyle.Secondary, new Vector2(0, 230), ButtonSize);
         return root;

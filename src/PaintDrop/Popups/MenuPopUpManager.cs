@@ -125,6 +125,7 @@ public sealed class MenuPopUpManager : Behaviour
             GameLog.Write("【弹窗】弹窗管理器没有画布，无法显示 " + popupName);
             return;
         }
+        MenuSounds.Play(Engine, MenuSounds.PopupOpen, 0.5f);
         var backdrop = CreateBackdrop(canvas.Object);
         backdropStack.Push(backdrop.Object);
         StartRoutine(BackdropFadeIn(backdrop, BackdropFadeSeconds));

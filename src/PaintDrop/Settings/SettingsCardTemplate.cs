@@ -53,6 +53,8 @@ public static class SettingsCardTemplate
     private static Button SwitchRow(Engine engine, SceneObject card, string text, string name, float y)
     {
         UiFactory.Label(engine, card, name + "Title", text, RowText, new Vector2(LabelX, y), LabelSize);
-        return UiFactory.Button(engine, card, name, SettingsPopup.OffText, ButtonStyle.Secondary, new Vector2(SwitchX, y), SwitchSize);
+        var toggle = UiFactory.Button(engine, card, name, SettingsPopup.OffText, ButtonStyle.Secondary, new Vector2(SwitchX, y), SwitchSize);
+        toggle.IsToggle = true;
+        return toggle;
     }
 }

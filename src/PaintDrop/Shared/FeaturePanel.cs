@@ -58,6 +58,7 @@ public abstract class FeaturePanel : Behaviour, IStackedCard
         }
         fadingIn = true;
         CardStack.For(Engine).Add(this);
+        MenuSounds.Play(Engine, MenuSounds.PopupOpen, 0.5f);
         OnOpening();
         StartRoutine(FeaturePanelFade.FadeIn(image_BG, menu, fadeInDone));
     }

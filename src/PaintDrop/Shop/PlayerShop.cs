@@ -4,6 +4,7 @@ using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.Store;
 using Foundry.UI;
+using PaintDrop.Shared;
 
 namespace PaintDrop.Shop;
 
@@ -64,6 +65,7 @@ public sealed class PlayerShop : Behaviour
         UpdateDiamonds();
         Store.SetInt(UnlockedColorKey(currentIndex), 1);
         UpdateButtons();
+        MenuSounds.Play(Engine, MenuSounds.Purchase, 0.75f);
     }
 
     public void ApplyColor(int index)

@@ -63,6 +63,7 @@ public sealed class TaskManager : FeaturePanel, ITaskProgress
                 case TaskClaim.Sent:
                     GameLog.Write(LogTag + "任务名字：" + name + "获取奖励-->" + reward.ToString(CultureInfo.CurrentCulture));
                     SaveData();
+                    MenuSounds.Play(Engine, MenuSounds.Reward, 0.7f);
                     break;
             }
         }

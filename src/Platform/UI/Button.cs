@@ -23,15 +23,20 @@ public sealed class Button : Behaviour
     /// <summary>Escape (or the pad's east button) presses the topmost reachable cancel button: a dialog's close or back button.</summary>
     public bool IsCancel { get; set; }
 
+    /// <summary>A switch: its click flips a setting, so it may sound unlike a plain button (<see cref="IClickSound"/>).</summary>
+    public bool IsToggle { get; set; }
+
     /// <summary>Scale of the pressed look.</summary>
     public float PressedScale { get; set; } = 0.94f;
 
     internal Image? Target => TargetImage ?? Object.GetComponent<Image>();
 
-    /// <summary>Clicks the button as the pointer would (ignored while not interactable).</summary>
+    /// <summary>Clicks the button as the pointer would (ignored while not interactable), with the engine's click sound.</summary>
     public void Click()
     {
-        if (interactable && Object.ActiveInHierarchy)
-            onClick.Invoke();
+        if (!interactable || !Object.ActiveInHierarchy)
+            return;
+        Engine.Unique.Find<IClickSound>()?.Clicked(this);
+        onClick.Invoke();
     }
 }

@@ -5,6 +5,10 @@ public sealed class ClickEvent
 {
     private readonly List<Action> listeners = [];
 
+    // The listeners of the click being called, kept between clicks so a click allocates nothing.
+    private Action[] calling = [];
+    private bool invoking;
+
     public int ListenerCount => listeners.Count;
 
     public void AddListener(Action listener) => listeners.Add(listener);
@@ -13,10 +17,30 @@ public sealed class ClickEvent
 
     public void RemoveAllListeners() => listeners.Clear();
 
-    /// <summary>Calls every listener that was there when the click happened.</summary>
+    /// <summary>Calls every listener that was there when the click happened; listeners added or removed meanwhile wait for the next click.</summary>
     public void Invoke()
     {
-        foreach (var listener in listeners.ToArray())
-            listener();
+        // A listener that clicks the same button again gets its own copy.
+        if (invoking)
+        {
+            foreach (var listener in listeners.ToArray())
+                listener();
+            return;
+        }
+        var count = listeners.Count;
+        if (calling.Length < count)
+            calling = new Action[count];
+        listeners.CopyTo(calling);
+        invoking = true;
+        try
+        {
+            for (var i = 0; i < count; i++)
+                calling[i]();
+        }
+        finally
+        {
+            invoking = false;
+            Array.Clear(calling, 0, count);
+        }
     }
 }

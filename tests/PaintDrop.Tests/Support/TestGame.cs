@@ -23,13 +23,13 @@ public sealed class TestGame
     public const float FastFrameSeconds = 1f;
     private static readonly TimeSpan Patient = TimeSpan.FromSeconds(20);
 
-    public TestGame(KeyValueStore? store = null, GameSettings? settings = null)
+    public TestGame(KeyValueStore? store = null, GameSettings? settings = null, IAudioOutput? audio = null)
     {
         GameLog.UseOwnTail();
         LogMark = GameLog.Tail.Mark;
         Store = store ?? KeyValueStore.InMemory();
         Settings = settings ?? new GameSettings();
-        Engine = new Engine(new EngineServices { Store = Store, Browser = Browser, Cloud = Cloud, Seed = 1 });
+        Engine = new Engine(new EngineServices { Store = Store, Browser = Browser, Cloud = Cloud, Seed = 1, Audio = audio ?? new SilentAudioOutput() });
         GameScreens.RegisterAll(Engine, Settings);
     }
 
