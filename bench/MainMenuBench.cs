@@ -2,6 +2,7 @@ using Foundry.Ads;
 using Foundry.Log;
 using Foundry.Runtime;
 using Foundry.Store;
+using Foundry.UI;
 using PaintDrop.AdOffer;
 using PaintDrop.Hosting;
 using PaintDrop.Hub;
@@ -13,7 +14,8 @@ namespace PaintDrop.Bench;
 /// <summary>
 /// A headless frame of a returning player's main menu, on a real store file, with the ticker running
 /// and the task list open; and, on the same screen, the hub's per-frame push of the balance into the
-/// task list with the store commit that follows it, alone.
+/// task list with the store commit that follows it, alone; and the bytes one button click allocates
+/// with its click sound, beyond what the button's own listener does.
 /// </summary>
 internal static class MainMenuBench
 {
@@ -42,6 +44,7 @@ internal static class MainMenuBench
         Measure.Print("main_menu_frame_allocated_bytes", Measure.AllocatedBytesPer(Runs, () => engine.Step(Frame)), "bytes/frame");
         if (GameLog.Tail.Mark != tailBefore)
             Console.Error.WriteLine("the measured frames wrote log lines");
+        Measure.Print("menu_click_allocated_bytes", Measure.AllocatedBytesPer(Runs, ClickProbe(engine).Click), "bytes/click");
 
         var balance = (int)hub.points;
         var push = Measure.MedianMicroseconds(Runs, () => PushMany(tasks, store, balance)) / Batch;
@@ -49,6 +52,14 @@ internal static class MainMenuBench
         Measure.Print("main_menu_task_push_share_of_frame", 100 * push / frame, "%");
         var changing = 0;
         Measure.Print("main_menu_task_push_changed_median", Measure.MedianMicroseconds(Runs, () => Push(tasks, store, balance + (++changing % 2))), "us");
+    }
+
+    // A button whose own listener does nothing: what is left is the click itself and its sound.
+    private static Button ClickProbe(Engine engine)
+    {
+        var button = engine.CreateObject("bench_ClickProbe").AddComponent<Button>();
+        button.onClick.AddListener(static () => { });
+        return button;
     }
 
     private static void PushMany(TaskManager tasks, KeyValueStore store, int balance)

@@ -55,12 +55,12 @@ public sealed class Toast : Behaviour
         canvas.SortOrder = 900;
         canvas.Object.MarkSurvivesScreenChanges();
         var toast = canvas.Object.AddComponent<Toast>();
-        var background = UiFactory.Icon(engine, canvas.Object, "Toast_Pill", PillPicture, UiPalette.Ink.WithAlpha(0.92f), new Vector2(0, 640), new Vector2(940, 150));
+        var background = UiFactory.Icon(engine, canvas.Object, "Toast_Pill", PillPicture, UiPalette.Ink.WithAlpha(0.92f), new Vector2(0, 700), new Vector2(940, 140));
         background.RaycastTarget = false;
         toast.pill = background.Object;
         toast.group = toast.pill.AddComponent<CanvasGroup>();
         toast.group.BlocksPointer = false;
-        toast.message = UiFactory.Label(engine, toast.pill, "text_Toast", "", MessageStyle, Vector2.Zero, new Vector2(880, 130));
+        toast.message = UiFactory.Label(engine, toast.pill, "text_Toast", "", MessageStyle, Vector2.Zero, new Vector2(880, 124));
         toast.pill.SetActive(false);
         return toast;
     }

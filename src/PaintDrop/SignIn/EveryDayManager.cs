@@ -52,6 +52,9 @@ public sealed class EveryDayManager : FeaturePanel
     /// <summary>The line that points the player at today's cell; shown only while today is not signed.</summary>
     public Label? text_TodayHint;
 
+    /// <summary>The line under the watch-ads button: watch before tapping the gift, that it was doubled, or why no video plays.</summary>
+    public Label? text_WatchAdsTips;
+
     /// <summary>A key name kept for the stored-key table; nothing reads or writes it.</summary>
     public string NAME_START_DAY = "NAME_START_DAY_EVERYDAYMANAGER";
 
@@ -64,9 +67,6 @@ public sealed class EveryDayManager : FeaturePanel
     // Today's cell is planned and not yet signed: the only state in which a press pays or an ad can double it.
     private bool signInPending;
     private Action<int>? signIn;
-
-    // The line the panel was built with, for when no advertisement is in play.
-    private string plainHint = "";
 
     // Why the advertisement asked for could not be shown; null until then.
     private string? noVideo;
@@ -116,19 +116,31 @@ public sealed class EveryDayManager : FeaturePanel
         var adReady = IsAdReady();
         if (button_WatchAds is not null)
             button_WatchAds.interactable = enableWatchAds && signInPending && adReady;
-        if (text_TodayHint is null)
-            return;
-        text_TodayHint.Object.SetActive(signInPending);
-        text_TodayHint.Text = TodayHintText(adReady);
+        text_TodayHint?.Object.SetActive(signInPending);
+        ShowWatchAdsTips(WatchAdsTipsText(adReady));
     }
 
-    private string TodayHintText(bool adReady)
+    // Beside the advertisement's button, while there is a gift to tap: what the advertisement does, or why it cannot.
+    private string? WatchAdsTipsText(bool adReady)
     {
+        if (!signInPending)
+            return null;
         if (reward_mul > 1)
             return DoubledHint;
         if (noVideo is not null)
             return noVideo;
-        return enableWatchAds && adReady ? WatchFirstHint : plainHint;
+        if (!enableWatchAds)
+            return null;
+        return adReady ? WatchFirstHint : NoVideoText.NoneReady;
+    }
+
+    private void ShowWatchAdsTips(string? text)
+    {
+        if (text_WatchAdsTips is null)
+            return;
+        text_WatchAdsTips.Object.SetActive(text is not null);
+        if (text is not null)
+            text_WatchAdsTips.Text = text;
     }
 
     private void Initialize()
@@ -140,7 +152,6 @@ public sealed class EveryDayManager : FeaturePanel
 
     private void InitButtons()
     {
-        plainHint = text_TodayHint?.Text ?? "";
         button_Close?.onClick.AddListener(OnClosePressed);
         button_WatchAds?.onClick.AddListener(OnWatchAdsPressed);
         for (var k = 0; k < DayItems.Length; k++)

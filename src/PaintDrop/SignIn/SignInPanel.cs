@@ -59,6 +59,7 @@ public static class SignInPanel
     private static readonly TextStyle BigAmountStyle = new(72, UiPalette.Ink, true, TextAlign.Center, false);
     private static readonly TextStyle PillStyle = new(30, Color.White, true, TextAlign.Center, false);
     private static readonly TextStyle HintStyle = new(36, TodayGlow, true, TextAlign.Center, false);
+    private static readonly TextStyle AdTipsStyle = new(30, DayText, true, TextAlign.Center, false);
     private static readonly TextStyle GrandStyle = new(34, DayText, false, TextAlign.Center, false);
 
     public static EveryDayManager Build(Engine engine, SceneObject canvas)
@@ -76,14 +77,15 @@ public static class SignInPanel
         manager.image_BG = backdrop;
         manager.menu = menu;
         manager.button_Close = CloseButton(engine, card, new Vector2((CardWidth / 2) - 78, (-CardHeight / 2) + 78));
-        manager.text_TodayHint = UiFactory.Label(engine, card, "text_TodayHint", TodayHint, HintStyle, new Vector2(0, -433), new Vector2(860, 44));
+        manager.text_TodayHint = UiFactory.Label(engine, card, "text_TodayHint", TodayHint, HintStyle, new Vector2(0, -433), new Vector2(440, 44));
         manager.reward_Tail = " USD";
         manager.nowDay_Index = 0;
         manager.reward_mul = 1;
         manager.reward_Value = (double[])Rewards.Clone();
         manager.DayItems = DayTiles(engine, card);
         manager.enableWatchAds = true;
-        manager.button_WatchAds = UiFactory.Button(engine, card, "button_WatchAds", WatchAdsText, ButtonStyle.Accept, new Vector2(0, 628), new Vector2(760, 130));
+        manager.button_WatchAds = UiFactory.Button(engine, card, "button_WatchAds", WatchAdsText, ButtonStyle.Accept, new Vector2(0, 608), new Vector2(760, 112));
+        manager.text_WatchAdsTips = UiFactory.Label(engine, card, "text_WatchAdsTips", "", AdTipsStyle, new Vector2(0, 692), new Vector2(860, 40));
         return manager;
     }
 

@@ -34,27 +34,43 @@ public class TodayHintTests
     }
 
     [Fact]
-    public void WhileAnAdCanDoubleTheGiftTheHintSaysToWatchItFirstThenThatItIsDoubled()
+    public void WhileAnAdCanDoubleTheGiftTheLineByItsButtonSaysToWatchItFirstThenThatItIsDoubled()
     {
         var rig = new SignInRig();
         rig.AdsAvailable(interstitial: true, rewarded: false);
         rig.Visit();
         rig.Step();
-        Assert.Equal(EveryDayManager.WatchFirstHint, rig.Manager.text_TodayHint!.Text);
+        Assert.Equal(EveryDayManager.WatchFirstHint, rig.Manager.text_WatchAdsTips!.Text);
         Assert.False(rig.Cell(0).rect_DoubledTips!.Object.ActiveSelf);
 
         rig.WatchAds.Click();
         rig.Ads.CloseInterstitial();
         rig.Step();
 
-        Assert.Equal(EveryDayManager.DoubledHint, rig.Manager.text_TodayHint!.Text);
+        Assert.Equal(EveryDayManager.DoubledHint, rig.Manager.text_WatchAdsTips!.Text);
         Assert.True(rig.Cell(0).rect_DoubledTips!.Object.ActiveSelf);
         Assert.Equal("USD x2", rig.Cell(0).text_Doubled!.Text);
         Assert.False(rig.Cell(1).rect_DoubledTips!.Object.ActiveSelf);
+
+        rig.Press(0);
+        rig.Step();
+        Assert.False(rig.Manager.text_WatchAdsTips!.Object.ActiveSelf);
     }
 
     [Fact]
-    public void AnAdStoppedByTheDailyCapIsExplainedWhereTheHintWas()
+    public void WithoutAVideoReadyTheGreyedButtonSaysSo()
+    {
+        var rig = new SignInRig();
+        rig.AdsAvailable(interstitial: false, rewarded: false);
+        rig.Visit();
+        rig.Step();
+
+        Assert.False(rig.WatchAds.interactable);
+        Assert.Equal(NoVideoText.NoneReady, rig.Manager.text_WatchAdsTips!.Text);
+    }
+
+    [Fact]
+    public void AnAdStoppedByTheDailyCapIsExplainedByItsButton()
     {
         var rig = new SignInRig();
         rig.AdsAvailable(interstitial: true, rewarded: true);
@@ -67,7 +83,7 @@ public class TodayHintTests
         rig.Step();
 
         Assert.False(rig.WatchAds.interactable);
-        Assert.Equal(NoVideoText.CapReached, rig.Manager.text_TodayHint!.Text);
-        Assert.Null(UiProbe.WhyHidden(rig.Manager.text_TodayHint!.Object));
+        Assert.Equal(NoVideoText.CapReached, rig.Manager.text_WatchAdsTips!.Text);
+        Assert.Null(UiProbe.WhyHidden(rig.Manager.text_WatchAdsTips!.Object));
     }
 }
