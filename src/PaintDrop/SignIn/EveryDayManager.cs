@@ -20,7 +20,7 @@ public sealed class EveryDayManager : FeaturePanel
     /// <summary>The stored entry of a signed cell.</summary>
     public const string SignedEntry = SignInPlan.SignedEntry;
 
-    /// <summary>Today's line while the advertisement can still double the gift: it must be watched before the gift is tapped.</summary>
+    /// <summary>The line under the watch-ads button while it can still double the gift: it must be watched before the gift is tapped.</summary>
     public const string WatchFirstHint = "Watch the ad first to double today's gift";
 
     public const string DoubledHint = "Doubled! Now tap today's gift";
