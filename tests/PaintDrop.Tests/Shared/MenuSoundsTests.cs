@@ -128,3 +128,34 @@ public sealed class MenuSoundsTests : IDisposable
         return game;
     }
 }
+
+public class MenuSoundClipsTests
+{
+    public static TheoryData<string> Clips => ["Click", "Toggle", "Reward", "Tick", "Stop", "Purchase", "PopupOpen"];
+
+    // A clip cut off while still loud ends in a pop; one that never gets loud is lost under the game's other sounds.
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void EveryMenuSoundIsHeardAndHasDiedAwayByItsEnd(string name)
+    {
+        var clip = ClipNamed(name);
+        var samples = clip.Samples;
+        var peak = samples.Max(sample => Math.Abs((int)sample)) / (float)short.MaxValue;
+        var tail = samples[^(SoundSynth.SampleRate / 200)..].Max(sample => Math.Abs((int)sample)) / (float)short.MaxValue;
+
+        Assert.InRange(clip.LengthSeconds, 0.02f, 0.6f);
+        Assert.True(peak > 0.2f, $"{name} peaks at {peak}");
+        Assert.True(tail < peak * 0.1f, $"{name} still sounds at {tail} of {peak} in its last 5 ms");
+    }
+
+    private static Foundry.Runtime.AudioClip ClipNamed(string name) => name switch
+    {
+        "Click" => MenuSounds.Click,
+        "Toggle" => MenuSounds.Toggle,
+        "Reward" => MenuSounds.Reward,
+        "Tick" => MenuSounds.Tick,
+        "Stop" => MenuSounds.Stop,
+        "Purchase" => MenuSounds.Purchase,
+        _ => MenuSounds.PopupOpen,
+    };
+}
