@@ -40,13 +40,18 @@ public sealed class GameRun(RunOptions options, TextWriter output, TextWriter er
             return ExitCodes.NoDisplay;
         }
         var folder = DataFolder.Resolve(options.DataDirectory);
+        if (options.RecordPath is not null && RunRecorder.Refusal(options.RecordPath, folder, options.ScriptPath) is { } refusal)
+        {
+            error.WriteLine(refusal);
+            return ExitCodes.Failure;
+        }
         using var folderLock = DataFolderLock.Take(folder);
         if (folderLock.IsInUse)
         {
             error.WriteLine(DataFolderLock.InUseMessage(folder));
             return ExitCodes.FolderInUse;
         }
-        using var recorder = options.RecordPath is null ? null : RunRecorder.Create(options.RecordPath, error);
+        using var recorder = options.RecordPath is null ? null : RunRecorder.Create(options.RecordPath, output, error);
         if (options.RecordPath is not null && recorder is null)
             return ExitCodes.Failure;
         using var signals = new ShutdownSignals();
@@ -101,6 +106,7 @@ public sealed class GameRun(RunOptions options, TextWriter output, TextWriter er
         }
         recorder?.Begin(session, options, runner);
         replay?.RestoreStore(session.Store);
+        replay?.LogIgnoredSettings();
         try
         {
             session.Engine.LoadScreenNow(screen);
