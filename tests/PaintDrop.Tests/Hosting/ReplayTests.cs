@@ -1,12 +1,11 @@
 using System.Globalization;
-using System.Text.RegularExpressions;
 using PaintDrop.Hosting;
 using PaintDrop.Tests.Automation;
 
 namespace PaintDrop.Tests.Hosting;
 
 /// <summary>--record and --replay through the real program: a recorded level replays to the same store and log; a bad file is refused and changes nothing.</summary>
-public partial class ReplayTests(ReplayTests.RecordedRun recorded) : IClassFixture<ReplayTests.RecordedRun>
+public class ReplayTests(ReplayTests.RecordedRun recorded) : IClassFixture<ReplayTests.RecordedRun>
 {
     private const string Script = "level-win-next-home.script";
 
@@ -18,10 +17,10 @@ public partial class ReplayTests(ReplayTests.RecordedRun recorded) : IClassFixtu
         var (code, output) = Program(folder, "--headless", "--replay", recorded.File, "--data-dir", folder.File("replayed"));
 
         Assert.True(code == ExitCodes.Success, $"exit code {code}:\n{output}");
-        var replayedStore = StoreList(folder.File("replayed"));
+        var replayedStore = RecordedScript.StoreList(folder.File("replayed"));
         Assert.Equal(recorded.Store, replayedStore);
         Assert.Contains("M_NAME_POINTS\ttext\t1100", replayedStore, StringComparison.Ordinal);
-        Assert.Equal(recorded.Log, LogLines(folder.File("replayed")));
+        Assert.Equal(recorded.Log, RecordedScript.LogLines(folder.File("replayed")));
     }
 
     [Fact]
@@ -39,7 +38,7 @@ public partial class ReplayTests(ReplayTests.RecordedRun recorded) : IClassFixtu
 
         Assert.True(code == ExitCodes.Success, $"exit code {code}:\n{output}");
         Assert.Contains("stops without its end line", output, StringComparison.Ordinal);
-        var log = string.Join('\n', LogLines(folder.File("replayed")));
+        var log = string.Join('\n', RecordedScript.LogLines(folder.File("replayed")));
         Assert.DoesNotContain("error", log, StringComparison.OrdinalIgnoreCase);
         Assert.Contains("stopped; the store is saved", log, StringComparison.Ordinal);
     }
@@ -82,14 +81,14 @@ public partial class ReplayTests(ReplayTests.RecordedRun recorded) : IClassFixtu
         File.WriteAllText(bad, damage(recorded.Lines));
         var data = folder.File("data");
         Assert.Equal(ExitCodes.Success, Program(folder, "store", "set", "Level", "int", "4", "--data-dir", data).Code);
-        var before = StoreList(data);
+        var before = RecordedScript.StoreList(data);
 
         var (code, output) = Program(folder, "--headless", "--replay", bad, "--data-dir", data);
 
         Assert.True(code == ExitCodes.Failure, $"{fault}: exit code {code}:\n{output}");
         Assert.Contains($"Cannot replay {bad}: ", output, StringComparison.Ordinal);
         Assert.Contains(expected, output, StringComparison.Ordinal);
-        Assert.Equal(before, StoreList(data));
+        Assert.Equal(before, RecordedScript.StoreList(data));
     }
 
     [Fact]
@@ -128,13 +127,13 @@ public partial class ReplayTests(ReplayTests.RecordedRun recorded) : IClassFixtu
         var path = Unplayable(folder, kind);
         var data = folder.File("data");
         Assert.Equal(ExitCodes.Success, Program(folder, "store", "set", "Level", "int", "4", "--data-dir", data).Code);
-        var before = StoreList(data);
+        var before = RecordedScript.StoreList(data);
 
         var (code, output) = Program(folder, "--headless", "--replay", path, "--data-dir", data);
 
         Assert.True(code == ExitCodes.Failure, $"{kind}: exit code {code}:\n{output}");
         Assert.Equal($"Cannot replay {path}: {expected}", output.Trim());
-        Assert.Equal(before, StoreList(data));
+        Assert.Equal(before, RecordedScript.StoreList(data));
     }
 
     private static string Unplayable(TempFolder folder, string kind)
@@ -186,20 +185,6 @@ public partial class ReplayTests(ReplayTests.RecordedRun recorded) : IClassFixtu
     private static (int Code, string Output) Program(TempFolder folder, params string[] arguments) =>
         ProgramProcess.Run(folder.Path, null, arguments);
 
-    private static string StoreList(string data)
-    {
-        var (code, output) = ProgramProcess.Run(data, null, "store", "list", "--data-dir", data);
-        Assert.True(code == ExitCodes.Success, output);
-        return output;
-    }
-
-    /// <summary>The log file's lines without their timestamps and without the line naming the data folder.</summary>
-    private static List<string> LogLines(string data) =>
-        Directory.GetFiles(Path.Combine(data, "logs")).SelectMany(File.ReadAllLines)
-            .Select(static line => Timestamp().Replace(line, ""))
-            .Where(static line => !line.StartsWith("[host] data folder ", StringComparison.Ordinal))
-            .ToList();
-
     /// <summary>The lines with the one starting with <paramref name="word"/> given <paramref name="value"/> instead of its own.</summary>
     private static string ReplaceWord(string[] lines, string word, string value) =>
         Replace(lines, Array.FindIndex(lines, l => l.StartsWith(word + " ", StringComparison.Ordinal)), word + " " + value);
@@ -231,35 +216,6 @@ public partial class ReplayTests(ReplayTests.RecordedRun recorded) : IClassFixtu
         return string.Join('\n', copy) + "\n";
     }
 
-    /// <summary>The two-level script recorded once for the class: its replay file, and the store and log it left.</summary>
-    public sealed class RecordedRun : IDisposable
-    {
-        private readonly TempFolder folder = new();
-
-        public RecordedRun()
-        {
-            File = folder.File("run.replay");
-            var data = folder.File("recorded");
-            var script = Path.Combine(ProgramProcess.RepositoryRoot, "tests", "scripts", Script);
-            var (code, output) = Program(folder, "--headless", "--screen", "测试游戏场景", "--seed", "11", "--date", "2025-03-01",
-                "--script", script, "--record", File, "--data-dir", data, "--Ads:Banner=0");
-            Assert.True(code == ExitCodes.Success, $"the recorded run failed with {code}:\n{output}");
-            Lines = System.IO.File.ReadAllLines(File);
-            Store = StoreList(data);
-            Log = LogLines(data);
-        }
-
-        public string File { get; }
-
-        public string[] Lines { get; }
-
-        public string Store { get; }
-
-        public List<string> Log { get; }
-
-        public void Dispose() => folder.Dispose();
-    }
-
-    [GeneratedRegex(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} ")]
-    private static partial Regex Timestamp();
+    /// <summary>The two-level script recorded once for the class.</summary>
+    public sealed class RecordedRun() : RecordedScript(Script, "--screen", "测试游戏场景", "--seed", "11", "--date", "2025-03-01", "--Ads:Banner=0");
 }

@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Sockets;
-using System.Text.RegularExpressions;
 using PaintDrop.Hosting;
 using PaintDrop.Tests.Automation;
 
@@ -11,7 +10,7 @@ namespace PaintDrop.Tests.Hosting;
 /// with the same stored values (the upload's request id included), and it sends nothing to a server,
 /// whichever the replay file or the environment name.
 /// </summary>
-public partial class ReplayedUploadTests(ReplayedUploadTests.RecordedLaunch recorded) : IClassFixture<ReplayedUploadTests.RecordedLaunch>
+public class ReplayedUploadTests(ReplayedUploadTests.RecordedLaunch recorded) : IClassFixture<ReplayedUploadTests.RecordedLaunch>
 {
     [Fact]
     public void AReplayedUploadEndsWithTheRecordedRequestIdAndLogLines()
@@ -22,10 +21,10 @@ public partial class ReplayedUploadTests(ReplayedUploadTests.RecordedLaunch reco
         var (code, output) = ProgramProcess.Run(folder.Path, null, "--headless", "--replay", recorded.File, "--data-dir", data);
 
         Assert.True(code == ExitCodes.Success, $"exit code {code}:\n{output}");
-        var store = StoreList(data);
+        var store = RecordedScript.StoreList(data);
         Assert.Equal(recorded.Store, store);
         Assert.Matches(@"NAME_USER_GMAIL_REQUEST_ID\ttext\t[0-9a-f]{8}-[0-9a-f]{4}-4[0-9a-f]{3}-[89ab][0-9a-f]{3}-[0-9a-f]{12}", store);
-        Assert.Equal(recorded.Log, LogLines(data));
+        Assert.Equal(recorded.Log, RecordedScript.LogLines(data));
     }
 
     [Fact]
@@ -52,57 +51,14 @@ public partial class ReplayedUploadTests(ReplayedUploadTests.RecordedLaunch reco
 
         Assert.True(code == ExitCodes.Success, $"exit code {code}:\n{output}");
         Assert.False(server.Pending(), "the replay connected to the server named by the file and the environment");
-        var log = string.Join('\n', LogLines(data));
+        var log = string.Join('\n', RecordedScript.LogLines(data));
         Assert.Contains("[replay] the replay file's setting Backend:Server is ignored: a replay runs on the local backend and sends nothing out", log, StringComparison.Ordinal);
         Assert.Contains("[replay] the replay file's setting backend:applicationid is ignored", log, StringComparison.Ordinal);
         Assert.Contains("[host] the backend server of the settings is not used: a replay runs on the local backend", log, StringComparison.Ordinal);
         Assert.DoesNotContain("the-players-own-key", log, StringComparison.Ordinal);
-        Assert.Equal(recorded.Store, StoreList(data));
+        Assert.Equal(recorded.Store, RecordedScript.StoreList(data));
     }
-
-    private static string StoreList(string data)
-    {
-        var (code, output) = ProgramProcess.Run(data, null, "store", "list", "--data-dir", data);
-        Assert.True(code == ExitCodes.Success, output);
-        return output;
-    }
-
-    /// <summary>The log file's lines without their timestamps and without the line naming the data folder.</summary>
-    private static List<string> LogLines(string data) =>
-        Directory.GetFiles(Path.Combine(data, "logs")).SelectMany(File.ReadAllLines)
-            .Select(static line => Timestamp().Replace(line, ""))
-            .Where(static line => !line.StartsWith("[host] data folder ", StringComparison.Ordinal))
-            .ToList();
 
     /// <summary>The first launch (consent, a mail address uploaded to the local backend) recorded once for the class.</summary>
-    public sealed class RecordedLaunch : IDisposable
-    {
-        private readonly TempFolder folder = new();
-
-        public RecordedLaunch()
-        {
-            File = folder.File("launch.replay");
-            var data = folder.File("recorded");
-            var script = Path.Combine(ProgramProcess.RepositoryRoot, "tests", "scripts", "first-launch.script");
-            var (code, output) = ProgramProcess.Run(folder.Path, null, "--headless", "--seed", "5", "--date", "2025-03-01",
-                "--script", script, "--record", File, "--data-dir", data);
-            Assert.True(code == ExitCodes.Success, $"the recorded run failed with {code}:\n{output}");
-            Lines = System.IO.File.ReadAllLines(File);
-            Store = StoreList(data);
-            Log = LogLines(data);
-        }
-
-        public string File { get; }
-
-        public string[] Lines { get; }
-
-        public string Store { get; }
-
-        public List<string> Log { get; }
-
-        public void Dispose() => folder.Dispose();
-    }
-
-    [GeneratedRegex(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} ")]
-    private static partial Regex Timestamp();
+    public sealed class RecordedLaunch() : RecordedScript("first-launch.script", "--seed", "5", "--date", "2025-03-01");
 }
