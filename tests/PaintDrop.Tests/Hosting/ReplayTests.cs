@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using PaintDrop.Hosting;
 using PaintDrop.Tests.Automation;
 
@@ -89,6 +90,25 @@ public class ReplayTests(ReplayTests.RecordedRun recorded) : IClassFixture<Repla
         Assert.Contains($"Cannot replay {bad}: ", output, StringComparison.Ordinal);
         Assert.Contains(expected, output, StringComparison.Ordinal);
         Assert.Equal(before, RecordedScript.StoreList(data));
+    }
+
+    [Fact]
+    public void AReplayWithoutADataFolderPlaysInAFreshOneAndLeavesTheSavedGameAlone()
+    {
+        using var folder = new TempFolder();
+        var home = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = folder.File("home") };
+        Assert.Equal(ExitCodes.Success, ProgramProcess.Run(folder.Path, home, "store", "set", "M_NAME_POINTS", "text", "5000").ExitCode);
+        var saved = ProgramProcess.Run(folder.Path, home, "store", "list").Output;
+
+        var (code, output) = ProgramProcess.Run(folder.Path, home, "--headless", "--replay", recorded.File);
+
+        Assert.True(code == ExitCodes.Success, $"exit code {code}:\n{output}");
+        var spare = Regex.Match(output, "NOTE --replay without --data-dir plays in the fresh folder (?<folder>.+); the saved game is not touched.").Groups["folder"].Value;
+        Assert.NotEqual("", spare);
+        Assert.Equal(recorded.Store, RecordedScript.StoreList(spare));
+        Directory.Delete(spare, recursive: true);
+        Assert.Equal(saved, ProgramProcess.Run(folder.Path, home, "store", "list").Output);
+        Assert.Contains("M_NAME_POINTS\ttext\t5000", saved, StringComparison.Ordinal);
     }
 
     [Fact]
