@@ -59,7 +59,7 @@ public class ReplayTests(ReplayTests.RecordedRun recorded) : IClassFixture<Repla
         { "frames after the end", static lines => string.Join('\n', [.. lines, lines[^2]]) + "\n", "lines follow the end line" },
         { "a request-id key that is no GUID", static lines => ReplaceWord(lines, "ids", "12345"), "line 3: '12345' is not the key of the run's request ids" },
         { "a clock before the calendar", static lines => ReplaceWord(lines, "clock", "-1"), "line 4: '-1' is not a clock reading from 0002-01-01 to 9998-12-31" },
-        { "a clock on the calendar's last day", static lines => ReplaceWord(lines, "clock", DateTime.MaxValue.Ticks.ToString(CultureInfo.InvariantCulture)), "is not a clock reading from 0002-01-01 to 9998-12-31" },
+        { "a clock at the calendar's very end", static lines => ReplaceWord(lines, "clock", DateTime.MaxValue.Ticks.ToString(CultureInfo.InvariantCulture)), "is not a clock reading from 0002-01-01 to 9998-12-31" },
         { "a clock past any whole number", static lines => ReplaceWord(lines, "clock", "99999999999999999999"), "line 4: '99999999999999999999' is not a whole number" },
         { "a frame's clock past the calendar", static lines => ReplaceFrameWord(lines, 2, "9223372036854775807"), "is not a clock reading from 0002-01-01 to 9998-12-31" },
         { "a frame time of ages", static lines => ReplaceFrameWord(lines, 1, "1e30"), "'1e30' is not a frame time from 0 to 0.1 s" },
