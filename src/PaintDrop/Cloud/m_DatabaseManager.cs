@@ -146,7 +146,7 @@ public sealed class m_DatabaseManager : Behaviour
 
     private static string NewRequestId(KeyValueStore store)
     {
-        var requestId = Guid.NewGuid().ToString("D");
+        var requestId = Engine.Current.Services.RequestIds.Next();
         store.SetString(NAME_USER_GMAIL_REQUEST_ID, requestId);
         return requestId;
     }

@@ -29,7 +29,17 @@ public sealed class GameRun(RunOptions options, TextWriter output, TextWriter er
             return ExitCodes.Failure;
         if (!replay.Recording.IsComplete)
             output.WriteLine($"NOTE {options.ReplayPath} stops without its end line (the recorded run was stopped); its {replay.Recording.Frames.Count} frames are replayed.");
-        return new GameRun(replay.Options, output, error, earlyWindow).Execute(null, startMark, replay);
+        return new GameRun(InSpareFolder(replay.Options), output, error, earlyWindow).Execute(null, startMark, replay);
+    }
+
+    /// <summary>A replay puts its recorded values in place of the store's: without a folder of its own it plays in a fresh one, never on the player's save.</summary>
+    private RunOptions InSpareFolder(RunOptions replayOptions)
+    {
+        if (replayOptions.DataDirectory is not null)
+            return replayOptions;
+        var spare = Directory.CreateTempSubdirectory("paintdrop-replay-").FullName;
+        output.WriteLine($"NOTE --replay without --data-dir plays in the fresh folder {spare}; the saved game is not touched.");
+        return replayOptions with { DataDirectory = spare };
     }
 
     private int Execute(IReadOnlyList<ScriptLine>? lines, int startMark, RunReplay? replay)
@@ -40,13 +50,18 @@ public sealed class GameRun(RunOptions options, TextWriter output, TextWriter er
             return ExitCodes.NoDisplay;
         }
         var folder = DataFolder.Resolve(options.DataDirectory);
+        if (options.RecordPath is not null && RunRecorder.Refusal(options.RecordPath, folder, options.ScriptPath) is { } refusal)
+        {
+            error.WriteLine(refusal);
+            return ExitCodes.Failure;
+        }
         using var folderLock = DataFolderLock.Take(folder);
         if (folderLock.IsInUse)
         {
             error.WriteLine(DataFolderLock.InUseMessage(folder));
             return ExitCodes.FolderInUse;
         }
-        using var recorder = options.RecordPath is null ? null : RunRecorder.Create(options.RecordPath, error);
+        using var recorder = options.RecordPath is null ? null : RunRecorder.Create(options.RecordPath, output, error);
         if (options.RecordPath is not null && recorder is null)
             return ExitCodes.Failure;
         using var signals = new ShutdownSignals();
@@ -101,6 +116,7 @@ public sealed class GameRun(RunOptions options, TextWriter output, TextWriter er
         }
         recorder?.Begin(session, options, runner);
         replay?.RestoreStore(session.Store);
+        replay?.LogIgnoredSettings();
         try
         {
             session.Engine.LoadScreenNow(screen);

@@ -22,6 +22,9 @@ public static class GameScreens
     public const string Game = GameScreen.SceneName;
     public const string RewardsTest = RewardsTestScreen.SceneName;
 
+    /// <summary>Every screen <see cref="RegisterAll"/> registers.</summary>
+    public static readonly IReadOnlyList<string> Names = [Startup, MainMenu, PopupTest, Game, RewardsTest];
+
     public static void RegisterAll(Engine engine, GameSettings settings)
     {
         ArgumentNullException.ThrowIfNull(engine);

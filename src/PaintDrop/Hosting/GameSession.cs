@@ -129,7 +129,7 @@ public sealed class GameSession : IDisposable
         try
         {
             services = CreateServices(options, settings, store, usable ? folder.Root : null, systemTime);
-            services.Cloud = CreateCloud(settings.Backend, services.DataDirectory, options.Headless);
+            services.Cloud = CreateCloud(Backend(options, settings), services.DataDirectory, options.Headless);
             return services;
         }
         catch
@@ -142,14 +142,25 @@ public sealed class GameSession : IDisposable
         }
     }
 
-    /// <summary>A window run opens the system's browser and the sound device; a headless run records and stays silent.</summary>
+    /// <summary>The backend the run talks to: a replay's is the local one, whatever the settings name.</summary>
+    private static BackendSettings Backend(RunOptions options, GameSettings settings)
+    {
+        if (!options.IsReplay)
+            return settings.Backend;
+        if (!string.IsNullOrWhiteSpace(settings.Backend.Server))
+            GameLog.Write($"{Tag} the backend server of the settings is not used: a replay runs on the local backend and sends nothing out");
+        return new BackendSettings();
+    }
+
+    /// <summary>A window run opens the system's browser and the sound device; a headless run or a replay records the browser's addresses, and a headless run stays silent.</summary>
     private static EngineServices CreateServices(RunOptions options, GameSettings settings, KeyValueStore store, string? dataDirectory, Func<DateTime>? systemTime) => new()
     {
         Store = store,
         Clock = StartClock(options.Date, systemTime),
         Seed = options.Seed ?? Random.Shared.Next(),
+        RequestIds = new RequestIdSource(options.RequestIdKey ?? Guid.NewGuid()),
         ReferenceSize = CanvasSize,
-        Browser = options.Headless ? new RecordingBrowser() : new SystemBrowser(),
+        Browser = options.Headless || options.IsReplay ? new RecordingBrowser() : new SystemBrowser(),
         Audio = options.Headless ? new SilentAudioOutput() : new RaylibAudioOutput(),
         MasterVolume = settings.Volume,
         DataDirectory = dataDirectory,

@@ -1,5 +1,6 @@
 using System.CommandLine.Parsing;
 using Foundry.Automation;
+using Foundry.Runtime;
 
 namespace PaintDrop.Hosting;
 
@@ -18,7 +19,7 @@ public static class OptionValues
         if (!WholeNumberText.TryParse(text, out var value))
         {
             result.AddError(IsDigits(text)
-                ? $"{option}: '{text}' is out of range: a whole number from {int.MinValue} to {int.MaxValue}{expected}."
+                ? $"{option}: '{text}' is out of range: a whole number from {minimum} to {int.MaxValue}{expected}."
                 : $"{option}: '{text}' is not a whole number{expected}.");
             return null;
         }
@@ -35,9 +36,13 @@ public static class OptionValues
     {
         ArgumentNullException.ThrowIfNull(result);
         var text = TextOf(result);
-        if (ScriptArguments.TryDate(text, out var day))
+        var expected = $" (expected e.g. {option} {example})";
+        if (!ScriptArguments.TryDate(text, out var day))
+            result.AddError($"{option}: '{text}' is not a date of the form YYYY-MM-DD{expected}.");
+        else if (!GameClock.IsSettable(day))
+            result.AddError($"{option}: '{text}' is out of range: a day from {ScriptArguments.SettableDays}{expected}.");
+        else
             return day;
-        result.AddError($"{option}: '{text}' is not a date of the form YYYY-MM-DD (expected e.g. {option} {example}).");
         return null;
     }
 

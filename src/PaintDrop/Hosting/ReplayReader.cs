@@ -1,5 +1,6 @@
 using System.Globalization;
 using Foundry.Automation;
+using Foundry.Runtime;
 using Foundry.Store;
 
 namespace PaintDrop.Hosting;
@@ -20,20 +21,52 @@ internal sealed class ReplayReader(string text, InputFields fields)
         if (text.Length == 0)
             throw new ReplayFileException("it is not a replay: it is empty");
         lines = text.Split('\n');
+        CheckLengths();
         CheckHeader(lines[0]);
-        if (!text.EndsWith('\n'))
-            throw new ReplayFileException($"it is truncated: line {lines.Length} is cut short");
+        // Every line ends with a line break: what follows the last one is a line cut short (a full disk,
+        // a kill). A cut header is refused; a cut frame is dropped, and the frames before it replay.
         index = 1;
         var seed = Number(Expect("seed"), int.Parse);
-        var start = new DateTime(Number(Expect("clock"), long.Parse));
+        var key = RequestIdKey(Expect("ids"));
+        var start = Start(Expect("clock"));
         var screen = Word(Expect("screen"));
         while (Next("setting") is { } setting)
-            settings.Add(Word(setting));
+            settings.Add(Setting(setting));
         while (Next("store") is { } entry)
             store.Add(Entry(entry));
         CheckFields(Expect("input"));
         var complete = ReadFrames(start);
-        return new Recording(seed, start, screen, settings, store, frames, complete);
+        return new Recording(seed, key, start, screen, settings, store, frames, complete);
+    }
+
+    private void CheckLengths()
+    {
+        for (var i = 0; i < lines.Length; i++)
+        {
+            if (lines[i].Length > ReplayFile.MaxLineLength)
+                throw new ReplayFileException(string.Create(CultureInfo.InvariantCulture, $"line {i + 1} is longer than a replay's line may be ({ReplayFile.MaxLineLength / (1024 * 1024)} Mi characters)"));
+        }
+    }
+
+    private Guid RequestIdKey(string word) =>
+        Guid.TryParseExact(word, "D", out var key) ? key : throw Fault($"'{Shorten(word)}' is not the key of the run's request ids (a GUID)");
+
+    /// <summary>The clock's start: a time the game's clock can show (see <see cref="GameClock.IsSettable"/>).</summary>
+    private DateTime Start(string word)
+    {
+        var ticks = Number(word, long.Parse);
+        if (ticks >= DateTime.MinValue.Ticks && ticks <= DateTime.MaxValue.Ticks && GameClock.IsSettable(DateOnly.FromDateTime(new DateTime(ticks))))
+            return new DateTime(ticks);
+        throw Fault($"'{Shorten(word)}' is not a clock reading from {ScriptArguments.SettableDays} (in ticks)");
+    }
+
+    /// <summary>A setting as the command line takes it: a file naming anything else was not written by the game.</summary>
+    private string Setting(string word)
+    {
+        var token = Word(word);
+        if (SettingTokens.FindRejected([token]) is not null)
+            throw Fault($"'{Shorten(token)}' is not a setting of the form --Section:Key=value that this game knows");
+        return token;
     }
 
     private static void CheckHeader(string header)
@@ -42,10 +75,10 @@ internal sealed class ReplayReader(string text, InputFields fields)
             throw new ReplayFileException($"it is not a replay: its first line is not \"{Magic} {ReplayFile.FormatVersion} VERSION\"");
         var words = header[(Magic.Length + 1)..].Split(' ');
         if (words[0] != ReplayFile.FormatVersion.ToString(CultureInfo.InvariantCulture))
-            throw new ReplayFileException($"it is in replay format {words[0]}; this game reads format {ReplayFile.FormatVersion}");
+            throw new ReplayFileException($"it is in replay format {Shorten(words[0])}; this game reads format {ReplayFile.FormatVersion}");
         var version = words.Length == 2 ? SafeUnescape(words[1]) : string.Join(' ', words[1..]);
         if (version != ReplayFile.GameVersion)
-            throw new ReplayFileException($"it was recorded by PaintDrop {version}; this is PaintDrop {ReplayFile.GameVersion}, and a replay plays only on the build that recorded it");
+            throw new ReplayFileException($"it was recorded by PaintDrop {Shorten(version)}; this is PaintDrop {ReplayFile.GameVersion}, and a replay plays only on the build that recorded it");
     }
 
     /// <summary>Reads the frames up to the end line; false when the file stops before one (the recorded run was stopped).</summary>
@@ -97,7 +130,7 @@ internal sealed class ReplayReader(string text, InputFields fields)
         {
             "int" => new StoreEntry(key, Number(words[2], int.Parse), null),
             "text" => new StoreEntry(key, null, Word(words[2])),
-            _ => throw Fault($"'{words[1]}' is not int or text"),
+            _ => throw Fault($"'{Shorten(words[1])}' is not int or text"),
         };
     }
 
@@ -155,5 +188,5 @@ internal sealed class ReplayReader(string text, InputFields fields)
 
     private ReplayFileException Fault(string message) => new($"line {lineNumber}: {message}");
 
-    private static string Shorten(string text) => text.Length <= 60 ? text : text[..60] + "…";
+    private static string Shorten(string text) => ReplayText.Quote(text);
 }

@@ -33,6 +33,12 @@ public sealed record RunOptions
     /// <summary>A recorded run to play back instead of playing, or null.</summary>
     public string? ReplayPath { get; init; }
 
+    /// <summary>A replay sends nothing out: it runs on the local backend and opens no browser, whatever the settings say.</summary>
+    public bool IsReplay => ReplayPath is not null;
+
+    /// <summary>The key the run's request ids are derived from (a replay's recorded one), or null for a fresh one.</summary>
+    public Guid? RequestIdKey { get; init; }
+
     /// <summary>The --Section:Key=value tokens.</summary>
     public IReadOnlyList<string> SettingTokens { get; init; } = [];
 }

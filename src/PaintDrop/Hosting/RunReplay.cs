@@ -1,4 +1,5 @@
 using Foundry.Automation;
+using Foundry.Log;
 using Foundry.Store;
 
 namespace PaintDrop.Hosting;
@@ -6,43 +7,65 @@ namespace PaintDrop.Hosting;
 /// <summary>
 /// A recorded run ready to play back: the options it ran with, the clock the session follows and the
 /// input source that feeds its frames. Before the first screen the store is set to the values the
-/// recording started from.
+/// recording started from. A replay file comes from anyone: the backend settings it names are not used,
+/// so a replay never sends the player's key or the recorded mail address to a server the file chose.
 /// </summary>
 internal sealed class RunReplay
 {
+    private const string BackendSettings = "--Backend:";
+
     private RunReplay(Recording recording, RunOptions options)
     {
         Recording = recording;
+        IgnoredSettings = recording.SettingTokens.Where(IsBackendSetting).ToList();
         Options = options with
         {
             Seed = recording.Seed,
+            RequestIdKey = recording.RequestIdKey,
             Date = null,
             Screen = recording.Screen,
-            SettingTokens = recording.SettingTokens,
+            SettingTokens = recording.SettingTokens.Where(static t => !IsBackendSetting(t)).ToList(),
         };
         Source = new ReplayInputSource(InputFields.ForInput(), recording.Frames, recording.Start);
     }
 
     public Recording Recording { get; }
 
-    /// <summary>The command line's options with the recorded seed, screen and settings in place.</summary>
+    /// <summary>The command line's options with the recorded seed, request-id key, screen and settings in place.</summary>
     public RunOptions Options { get; }
 
     public ReplayInputSource Source { get; }
+
+    /// <summary>The file's settings that are not used: the backend's server, application id, key and time-out.</summary>
+    public IReadOnlyList<string> IgnoredSettings { get; }
 
     /// <summary>Reads the file named by the options; null, with a message naming the file and its fault, when it cannot be played.</summary>
     public static RunReplay? Load(RunOptions options, TextWriter error)
     {
         ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(error);
         var path = options.ReplayPath!;
         try
         {
-            return new RunReplay(ReplayFile.Read(path, InputFields.ForInput()), options);
+            var recording = ReplayFile.Read(path, InputFields.ForInput());
+            if (!GameScreens.Names.Contains(recording.Screen))
+                throw new ReplayFileException($"it starts on the screen \"{ReplayText.Quote(recording.Screen)}\", which this game does not have");
+            return new RunReplay(recording, options);
         }
         catch (ReplayFileException e)
         {
-            error.WriteLine($"Cannot replay {path}: {e.Message}.");
+            error.WriteLine($"Cannot replay {path}: {e.Message.TrimEnd('.')}.");
             return null;
+        }
+    }
+
+    /// <summary>Says in the log which of the file's settings are not used (by name: a value may be a key).</summary>
+    public void LogIgnoredSettings()
+    {
+        foreach (var token in IgnoredSettings)
+        {
+            var name = token[2..token.IndexOf('=', StringComparison.Ordinal)];
+            GameLog.Write($"[replay] the replay file's setting {name} is ignored: a replay runs on the local backend and sends nothing out");
         }
     }
 
@@ -65,4 +88,7 @@ internal sealed class RunReplay
                 store.DeleteKey(entry.Key);
         }
     }
+
+    // Settings paths are read without regard to case, so "--backend:server=" names the same setting.
+    private static bool IsBackendSetting(string token) => token.StartsWith(BackendSettings, StringComparison.OrdinalIgnoreCase);
 }

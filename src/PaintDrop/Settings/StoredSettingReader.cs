@@ -1,6 +1,7 @@
 using System.Globalization;
 using Foundry.Log;
 using Foundry.Store;
+using PaintDrop.Shared;
 
 namespace PaintDrop.Settings;
 
@@ -17,7 +18,7 @@ internal static class StoredSettingReader
         var text = store.GetString(key);
         if (text.Length > 0)
         {
-            GameLog.Write(Tag + key + " 存的是文字 \"" + text + "\"，不是整数，改用默认值");
+            GameLog.Write(Tag + key + " 存的是文字 \"" + LogText.Printable(text) + "\"，不是整数，改用默认值");
             return null;
         }
         var value = store.GetInt(key);

@@ -48,7 +48,7 @@ public sealed class InputFields
             throw new FormatException($"{texts.Count} input values where {fields.Count} are recorded");
         var values = new object[fields.Count];
         for (var i = 0; i < fields.Count; i++)
-            values[i] = fields[i].Parse(Unescape(texts[i]));
+            values[i] = fields[i].Parse(texts[i]);
         return values;
     }
 
@@ -106,7 +106,7 @@ public sealed class InputFields
                 continue;
             }
             if (word.Length - i < 5 || !ushort.TryParse(word.AsSpan(i + 1, 4), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var unit))
-                throw new FormatException($"'{word}' holds a broken escape at {i}");
+                throw new FormatException($"'{ReplayText.Quote(word)}' holds a broken escape at {i}");
             text.Append((char)unit);
             i += 4;
         }
@@ -142,7 +142,18 @@ public sealed class InputFields
 
         public string Read(Input input) => kind.Format(chain[^1].GetValue(Owner(input))!);
 
-        public object Parse(string text) => kind.Parse(text);
+        /// <summary>The value of an escaped word; a word out of the kind's range is a <see cref="FormatException"/> naming the field.</summary>
+        public object Parse(string word)
+        {
+            try
+            {
+                return kind.Parse(Unescape(word));
+            }
+            catch (Exception e) when (e is FormatException or OverflowException or ArgumentException)
+            {
+                throw new FormatException($"the input field {Name} holds '{ReplayText.Quote(word)}', which is not a {kind.Description}", e);
+            }
+        }
 
         public void Assign(Input input, object value) => kind.Assign(chain[^1], Owner(input), value);
 
@@ -161,21 +172,21 @@ public sealed class InputFields
         public static ValueKind? For(Type type)
         {
             if (type == typeof(bool))
-                return new Simple(static v => (bool)v ? "1" : "0", static t => t switch { "1" => true, "0" => false, _ => throw new FormatException($"'{t}' is not 0 or 1") });
+                return new Simple("0 or 1", static v => (bool)v ? "1" : "0", static t => t switch { "1" => true, "0" => false, _ => throw new FormatException() });
             if (type == typeof(int))
-                return new Simple(static v => ((int)v).ToString(CultureInfo.InvariantCulture), static t => int.Parse(t, NumberStyles.Integer, CultureInfo.InvariantCulture));
+                return new Simple("whole number from -2147483648 to 2147483647", static v => ((int)v).ToString(CultureInfo.InvariantCulture), static t => int.Parse(t, NumberStyles.Integer, CultureInfo.InvariantCulture));
             if (type == typeof(uint))
-                return new Simple(static v => ((uint)v).ToString(CultureInfo.InvariantCulture), static t => uint.Parse(t, NumberStyles.None, CultureInfo.InvariantCulture));
+                return new Simple("whole number from 0 to 4294967295", static v => ((uint)v).ToString(CultureInfo.InvariantCulture), static t => uint.Parse(t, NumberStyles.None, CultureInfo.InvariantCulture));
             if (type == typeof(long))
-                return new Simple(static v => ((long)v).ToString(CultureInfo.InvariantCulture), static t => long.Parse(t, NumberStyles.Integer, CultureInfo.InvariantCulture));
+                return new Simple("64-bit whole number", static v => ((long)v).ToString(CultureInfo.InvariantCulture), static t => long.Parse(t, NumberStyles.Integer, CultureInfo.InvariantCulture));
             if (type == typeof(float))
-                return new Simple(static v => FloatText((float)v), static t => ParseFloat(t));
+                return new Simple("finite number", static v => FloatText((float)v), static t => ParseFloat(t));
             if (type == typeof(Vector2))
-                return new Simple(static v => FloatText(((Vector2)v).X) + "," + FloatText(((Vector2)v).Y), static t => ParseVector(t));
+                return new Simple("pair x,y of finite numbers", static v => FloatText(((Vector2)v).X) + "," + FloatText(((Vector2)v).Y), static t => ParseVector(t));
             if (type == typeof(string))
-                return new Simple(static v => (string)v, static t => t);
+                return new Simple("text", static v => (string)v, static t => t);
             if (type.IsEnum)
-                return new Simple(static v => v.ToString()!, t => Enum.Parse(type, t, ignoreCase: false));
+                return new Simple("name of a " + type.Name, static v => v.ToString()!, t => ParseName(type, t));
             if (type == typeof(List<char>))
                 return new CharList();
             if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(HashSet<>) && type.GetGenericArguments()[0].IsEnum)
@@ -183,27 +194,43 @@ public sealed class InputFields
             return null;
         }
 
+        /// <summary>What a value of this kind looks like, for messages ("whole number from 0 to 4294967295").</summary>
+        public abstract string Description { get; }
+
         public abstract string Format(object value);
 
         public abstract object Parse(string text);
 
         public virtual void Assign(FieldInfo field, object owner, object value) => field.SetValue(owner, value);
 
+        /// <summary>A value the enum names; a number, even one the enum would take, is never recorded, so it is refused.</summary>
+        protected static object ParseName(Type type, string text) =>
+            text.Length > 0 && char.IsAsciiLetter(text[0]) && Enum.TryParse(type, text, ignoreCase: false, out var value) && Enum.IsDefined(type, value!)
+                ? value!
+                : throw new FormatException();
+
         private static string FloatText(float value) => value.ToString("R", CultureInfo.InvariantCulture);
 
-        private static float ParseFloat(string text) => float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+        // No device reports an endless or undefined position, so a recording never holds one.
+        private static float ParseFloat(string text)
+        {
+            var value = float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
+            return float.IsFinite(value) ? value : throw new FormatException();
+        }
 
         private static Vector2 ParseVector(string text)
         {
             var comma = text.IndexOf(',', StringComparison.Ordinal);
             if (comma < 0)
-                throw new FormatException($"'{text}' is not x,y");
+                throw new FormatException();
             return new Vector2(ParseFloat(text[..comma]), ParseFloat(text[(comma + 1)..]));
         }
     }
 
-    private sealed class Simple(Func<object, string> format, Func<string, object> parse) : ValueKind
+    private sealed class Simple(string description, Func<object, string> format, Func<string, object> parse) : ValueKind
     {
+        public override string Description => description;
+
         public override string Format(object value) => format(value);
 
         public override object Parse(string text) => parse(text);
@@ -212,6 +239,8 @@ public sealed class InputFields
     // The list object stays the engine's; only its content is replaced.
     private sealed class CharList : ValueKind
     {
+        public override string Description => "text";
+
         public override string Format(object value) => new([.. (List<char>)value]);
 
         public override object Parse(string text) => text;
@@ -227,6 +256,8 @@ public sealed class InputFields
     private sealed class EnumSet<T> : ValueKind
         where T : struct, Enum
     {
+        public override string Description => "set of " + typeof(T).Name + " names joined by +";
+
         public override string Format(object value)
         {
             var names = new List<string>();
@@ -240,7 +271,7 @@ public sealed class InputFields
         {
             var items = new List<T>();
             foreach (var name in text.Split('+', StringSplitOptions.RemoveEmptyEntries))
-                items.Add(Enum.Parse<T>(name, ignoreCase: false));
+                items.Add((T)ParseName(typeof(T), name));
             return items;
         }
 

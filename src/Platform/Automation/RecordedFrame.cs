@@ -1,4 +1,5 @@
 using System.Globalization;
+using Foundry.Runtime;
 
 namespace Foundry.Automation;
 
@@ -11,6 +12,9 @@ public sealed record RecordedFrame(float Seconds, DateTime Clock, int Width, int
 {
     public const string Word = "frame";
 
+    /// <summary>The widest and tallest screen a frame may record, in pixels (the largest window the game opens).</summary>
+    public const int MaxSize = 16_384;
+
     private const int LeadingWords = 5;
 
     /// <summary>Reads a frame line; throws <see cref="FormatException"/> saying what is wrong.</summary>
@@ -21,10 +25,11 @@ public sealed record RecordedFrame(float Seconds, DateTime Clock, int Width, int
         var words = line.Split(' ');
         if (words.Length < LeadingWords || words[0] != Word)
             throw new FormatException("it is not a frame line");
-        if (!float.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !float.IsFinite(seconds) || seconds < 0)
-            throw new FormatException($"'{words[1]}' is not a frame time in seconds");
+        // The engine clamps every frame to its longest, so a recording never holds a longer one.
+        if (!float.TryParse(words[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || !float.IsFinite(seconds) || seconds < 0 || seconds > GameTime.MaxFrameSeconds)
+            throw new FormatException($"'{ReplayText.Quote(words[1])}' is not a frame time from 0 to {GameTime.MaxFrameSeconds.ToString(CultureInfo.InvariantCulture)} s");
         if (!long.TryParse(words[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var ticks) || !InRange(start, ticks))
-            throw new FormatException($"'{words[2]}' is not a clock reading");
+            throw new FormatException($"'{ReplayText.Quote(words[2])}' is not a clock reading from {ScriptArguments.SettableDays}");
         var width = Size(words[3]);
         var height = Size(words[4]);
         var values = fields.Parse(words[LeadingWords..]);
@@ -32,10 +37,10 @@ public sealed record RecordedFrame(float Seconds, DateTime Clock, int Width, int
     }
 
     private static bool InRange(DateTime start, long ticks) =>
-        ticks >= DateTime.MinValue.Ticks - start.Ticks && ticks <= DateTime.MaxValue.Ticks - start.Ticks;
+        ticks >= DateTime.MinValue.Ticks - start.Ticks && ticks <= DateTime.MaxValue.Ticks - start.Ticks && GameClock.IsSettable(DateOnly.FromDateTime(start.AddTicks(ticks)));
 
     private static int Size(string word) =>
-        int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out var size) && size >= 1
+        int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out var size) && size >= 1 && size <= MaxSize
             ? size
-            : throw new FormatException($"'{word}' is not a screen size in pixels");
+            : throw new FormatException($"'{ReplayText.Quote(word)}' is not a screen size from 1 to {MaxSize} pixels");
 }

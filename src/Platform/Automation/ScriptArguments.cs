@@ -14,6 +14,10 @@ public static class ScriptArguments
     public static bool TryInteger(string text, out int value) =>
         int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
 
+    /// <summary>The days the clock can be set to (<see cref="GameClock.IsSettable"/>), as messages show them.</summary>
+    public static string SettableDays { get; } =
+        GameClock.FirstDay.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + " to " + GameClock.LastDay.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
     public static bool TryDate(string text, out DateOnly date) =>
         DateOnly.TryParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture, DateTimeStyles.None, out date);
 

@@ -40,12 +40,13 @@ public sealed class ScriptContext
     public void Fail(string message)
     {
         Failures++;
-        output.WriteLine($"FAIL {SourceName} line {Line?.LineNumber ?? 0}: {Line?.Text}: {message}");
+        Report($"FAIL {SourceName} line {Line?.LineNumber ?? 0}: {Line?.Text}: {message}");
     }
 
     /// <summary>Prints a remark about the current line that is not a failure.</summary>
     public void Note(string message) =>
-        output.WriteLine($"NOTE {SourceName} line {Line?.LineNumber ?? 0}: {message}");
+        Report($"NOTE {SourceName} line {Line?.LineNumber ?? 0}: {message}");
 
-    internal void Report(string message) => output.WriteLine(message);
+    // A script's own text may hold control characters (a terminal's escape sequences among them): they are shown escaped.
+    internal void Report(string message) => output.WriteLine(LogLineEscaper.Escape(message));
 }

@@ -1,3 +1,5 @@
+using Foundry.Log;
+
 namespace Foundry.Automation;
 
 /// <summary>A script that cannot be run as written; the message starts with the line number.</summary>
@@ -18,7 +20,7 @@ public sealed class ScriptParseException : Exception
     }
 
     public ScriptParseException(int lineNumber, string message)
-        : base($"line {lineNumber}: {message}")
+        : base($"line {lineNumber}: {LogLineEscaper.Escape(message ?? "")}")
     {
         LineNumber = lineNumber;
     }

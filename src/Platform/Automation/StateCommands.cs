@@ -1,5 +1,6 @@
 using System.Collections;
 using Foundry.Log;
+using Foundry.Runtime;
 
 namespace Foundry.Automation;
 
@@ -38,10 +39,12 @@ internal static class StateCommands
 
     private static IEnumerator SetDate(ScriptContext context, IReadOnlyList<string> arguments)
     {
-        if (ScriptArguments.TryDate(arguments[0], out var day))
-            context.Engine.Clock.SetDate(day);
-        else
+        if (!ScriptArguments.TryDate(arguments[0], out var day))
             context.Fail($"'{arguments[0]}' is not a date of the form YYYY-MM-DD");
+        else if (!GameClock.IsSettable(day))
+            context.Fail($"'{arguments[0]}' is out of range: the clock can be set to a day from {ScriptArguments.SettableDays}");
+        else
+            context.Engine.Clock.SetDate(day);
         yield break;
     }
 

@@ -11,6 +11,9 @@ namespace Foundry.Log;
 public static class GameLog
 {
     private const int TailCapacity = 10_000;
+
+    /// <summary>A line is cut to this many characters: outside text logged whole (a junk stored value) must not flood the log.</summary>
+    public const int MaxLineLength = 16_384;
     private const long FileSizeLimitBytes = 10L * 1024 * 1024;
     private const int RetainedFileCount = 10;
     private const string FileTemplate = "{Timestamp:yyyy-MM-dd HH:mm:ss.fff} {Message:lj}{NewLine}";
@@ -31,7 +34,7 @@ public static class GameLog
     /// <summary>Writes one line; the text is logged as a value, so braces in it are kept as they are.</summary>
     public static void Write(string line)
     {
-        string masked = LogLineEscaper.Escape(Secrets.Apply(line ?? string.Empty));
+        string masked = Cap(LogLineEscaper.Escape(Secrets.Apply(line ?? string.Empty)));
         Tail.Add(masked);
         Volatile.Read(ref sinks)?.Information("{Line}", masked);
     }
@@ -76,6 +79,14 @@ public static class GameLog
 
     /// <summary>Masks <paramref name="secret"/> as "***" in every later line; texts shorter than four characters are ignored.</summary>
     public static void AddSecret(string secret) => Secrets.Add(secret);
+
+    private static string Cap(string line)
+    {
+        if (line.Length <= MaxLineLength)
+            return line;
+        var kept = char.IsHighSurrogate(line[MaxLineLength - 1]) ? MaxLineLength - 1 : MaxLineLength;
+        return string.Concat(line.AsSpan(0, kept), $"…(cut: {line.Length} characters in all)");
+    }
 
     /// <summary>The file output would fail silently on a folder it cannot create, so check it first.</summary>
     private static string? UsableDirectory(string? logDirectory)

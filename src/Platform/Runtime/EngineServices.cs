@@ -22,6 +22,9 @@ public sealed class EngineServices : IDisposable
 
     public IBrowser Browser { get; init; } = new RecordingBrowser();
 
+    /// <summary>Where the game takes the request ids of its saves from: a fresh random key, or a recorded one in a replay.</summary>
+    public RequestIdSource RequestIds { get; init; } = RequestIdSource.Fresh();
+
     /// <summary>The backend client; null until the game configures one. One replaced is the caller's to dispose.</summary>
     public ICloudClient? Cloud { get; set; }
 

@@ -6,6 +6,15 @@ namespace Foundry.Runtime;
 /// </summary>
 public sealed class GameClock
 {
+    /// <summary>
+    /// The first and last day the clock may be set to: a year inside the calendar's ends, so the game's
+    /// day arithmetic (a week ahead, a day back) and a run of many hours stay inside the calendar.
+    /// </summary>
+    public static readonly DateOnly FirstDay = new(2, 1, 1);
+
+    /// <inheritdoc cref="FirstDay"/>
+    public static readonly DateOnly LastDay = new(9998, 12, 31);
+
     private readonly Func<DateTime> systemNow;
     private TimeSpan offset;
 
@@ -24,6 +33,9 @@ public sealed class GameClock
     public DateTime Now => systemNow() + offset;
 
     public DateOnly Today => DateOnly.FromDateTime(Now);
+
+    /// <summary>Whether <paramref name="day"/> lies from <see cref="FirstDay"/> to <see cref="LastDay"/>.</summary>
+    public static bool IsSettable(DateOnly day) => day >= FirstDay && day <= LastDay;
 
     /// <summary>Moves the clock to <paramref name="day"/>, keeping the time of day.</summary>
     public void SetDate(DateOnly day)

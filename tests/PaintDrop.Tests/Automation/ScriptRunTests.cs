@@ -56,6 +56,29 @@ public class ScriptRunTests
         Assert.Contains("FAIL failing.txt: 1 failed check(s) in 4 commands", output, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void AFailingLineOfControlCharactersIsPrintedEscaped()
+    {
+        using var folder = new TempFolder();
+        var script = folder.File("terminal.txt");
+        File.WriteAllText(script, "expect scene \"\u001b[2J\u001b]0;owned\u0007\u2028x\"\nexpect log \u001b[31mred\n\u001b[1mbold\n");
+
+        var (code, output) = ProgramProcess.Run(folder.Path, null, "--headless", "--script", script, "--data-dir", folder.File("data"));
+
+        Assert.True(code == ExitCodes.Failure, $"exit code {code}:\n{output}");
+        Assert.Contains("line 3: unknown command '\\u001B[1mbold'", output, StringComparison.Ordinal);
+        File.WriteAllText(script, "expect scene \"\u001b[2J\u001b]0;owned\u0007\u2028x\"\nexpect log \u001b[31mred\n");
+
+        (code, output) = ProgramProcess.Run(folder.Path, null, "--headless", "--script", script, "--data-dir", folder.File("data"));
+
+        Assert.True(code == ExitCodes.Failure, $"exit code {code}:\n{output}");
+        Assert.Contains("FAIL terminal.txt line 1: expect scene \"\\u001B[2J\\u001B]0;owned\\u0007\\u2028x\": the active screen is \"Startup\"", output, StringComparison.Ordinal);
+        Assert.Contains("FAIL terminal.txt line 2: expect log \\u001B[31mred: ", output, StringComparison.Ordinal);
+        Assert.DoesNotContain('\u001b', output);
+        Assert.DoesNotContain('\u0007', output);
+        Assert.DoesNotContain('\u2028', output);
+    }
+
     [Theory]
     [InlineData("wait 1\n\nclik button_OK\n", "line 3: unknown command 'clik'")]
     [InlineData("# quoting\ntype \"never closed\n", "line 2: the quote opened at column 6 is not closed")]

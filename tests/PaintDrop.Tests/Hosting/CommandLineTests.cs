@@ -66,6 +66,9 @@ public class CommandLineTests
     [InlineData("--frames", "x", "--frames: 'x' is not a whole number (expected e.g. --frames 600).")]
     [InlineData("--frames", "-5", "--frames must be at least 1, not '-5' (expected e.g. --frames 600).")]
     [InlineData("--date", "tomorrow", "--date: 'tomorrow' is not a date of the form YYYY-MM-DD (expected e.g. --date 2025-03-01).")]
+    [InlineData("--date", "9999-12-25", "--date: '9999-12-25' is out of range: a day from 0002-01-01 to 9998-12-31 (expected e.g. --date 2025-03-01).")]
+    [InlineData("--date", "0001-01-01", "--date: '0001-01-01' is out of range: a day from 0002-01-01 to 9998-12-31")]
+    [InlineData("--frames", "99999999999", "--frames: '99999999999' is out of range: a whole number from 1 to 2147483647 (expected e.g. --frames 600).")]
     [InlineData("--script", "/no/such/script.txt", "--script: '/no/such/script.txt' is not an existing file (expected e.g. --script ")]
     public void AWrongOptionValueNamesTheOptionAndTheFormItTakes(string option, string value, string message)
     {
@@ -84,6 +87,8 @@ public class CommandLineTests
     [InlineData("--seed", "+7")]
     [InlineData("--frames", "1")]
     [InlineData("--date", "2024-02-29")]
+    [InlineData("--date", "0002-01-01")]
+    [InlineData("--date", "9998-12-31")]
     public void AGoodOptionValueParsesWithoutError(string option, string value)
     {
         var result = GameCommandLine.Build().Parse(["--headless", option, value]);

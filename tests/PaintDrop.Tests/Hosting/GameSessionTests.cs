@@ -1,3 +1,6 @@
+using Foundry.Automation;
+using Foundry.Browser;
+using Foundry.Cloud;
 using Foundry.Runtime;
 using PaintDrop.Hosting;
 
@@ -45,6 +48,30 @@ public class GameSessionTests
 
         Assert.Same(session.Engine, current);
         Assert.Equal(GameScreens.Startup, session.Engine.ActiveScreen);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AReplaySessionKeepsItsUploadsLocalAndOpensNoBrowserWhateverTheSettingsSay(bool headless)
+    {
+        using var folder = new TempFolder();
+        var key = Guid.NewGuid();
+        var replay = new RunOptions
+        {
+            Headless = headless,
+            ReplayPath = folder.File("run.replay"),
+            RequestIdKey = key,
+            SettingTokens = ["--Backend:Server=https://backend.example.org/parse", "--Backend:RestKey=a-key-of-someone"],
+        };
+
+        using var session = GameSession.Open(replay, new DataFolder(folder.Path));
+
+        var services = session.Engine.Services;
+        var cloud = services.Cloud is SettledCloudClient settled ? settled.Inner : services.Cloud;
+        Assert.IsType<LocalBackend>(cloud);
+        Assert.IsType<RecordingBrowser>(services.Browser);
+        Assert.Equal(new RequestIdSource(key).Next(), services.RequestIds.Next());
     }
 
     [Fact]

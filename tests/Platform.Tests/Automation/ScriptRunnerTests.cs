@@ -111,6 +111,7 @@ public class ScriptRunnerTests
     [InlineData("store set Level int 1.5", "is not a 32-bit integer")]
     [InlineData("store set Level float 1", "use int or text")]
     [InlineData("set-date 12/01/2025", "is not a date of the form YYYY-MM-DD")]
+    [InlineData("set-date 9999-12-25", "'9999-12-25' is out of range: the clock can be set to a day from 0002-01-01 to 9998-12-31")]
     public void ABadArgumentFailsItsLineWithAReason(string line, string reason)
     {
         var fixture = new AutomationFixture();

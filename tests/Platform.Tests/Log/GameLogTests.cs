@@ -89,6 +89,34 @@ public class GameLogTests
         Assert.Equal([run + " " + logged], GameLog.Tail.LinesSince(mark).Where(line => line.StartsWith(run, StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData(GameLog.MaxLineLength, GameLog.MaxLineLength)]
+    [InlineData(GameLog.MaxLineLength + 1, GameLog.MaxLineLength)]
+    [InlineData(1_000_000, GameLog.MaxLineLength)]
+    public void AnOverlongLineIsCutAndSaysHowLongItWas(int length, int kept)
+    {
+        GameLog.UseOwnTail();
+        var mark = GameLog.Tail.Mark;
+
+        GameLog.Write(new string('x', length));
+
+        var logged = Assert.Single(GameLog.Tail.LinesSince(mark));
+        Assert.Equal(kept, logged.TakeWhile(static c => c == 'x').Count());
+        Assert.Equal(length > kept ? $"…(cut: {length} characters in all)" : "", logged[kept..]);
+    }
+
+    [Fact]
+    public void ACutNeverSplitsACharacterOfTwoUnits()
+    {
+        GameLog.UseOwnTail();
+        var mark = GameLog.Tail.Mark;
+
+        GameLog.Write(new string('x', GameLog.MaxLineLength - 1) + "😀😀");
+
+        var logged = Assert.Single(GameLog.Tail.LinesSince(mark));
+        Assert.StartsWith(new string('x', GameLog.MaxLineLength - 1) + "…(cut:", logged, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void LinesFromManyThreadsAreAllKept()
     {
