@@ -39,6 +39,9 @@ internal static class PaintMarkTemplates
         renderer.Visible = false;
         var splash = root.AddComponent<ParticleBurst>();
         splash.Count = index == Sizes.Length - 1 ? 14 : 7;
+        // A ball landing on two parts at once marks both, and the second bounce replays the first mark's
+        // splash before that mark has set off its own.
+        splash.Reserve(splash.Count * 2);
         splash.SpeedMin = 1.2f;
         splash.SpeedMax = index == Sizes.Length - 1 ? 4.5f : 3f;
         splash.SizeMin = 0.05f;
