@@ -1,4 +1,5 @@
 using System.Numerics;
+using Foundry.Render;
 using Foundry.Scene;
 using PaintDrop.LevelGame;
 using Floor = PaintDrop.LevelGame.Platform;
@@ -16,7 +17,7 @@ public class PaintSpotTests
     [InlineData(0.95f, "Right")]
     [InlineData(1.6f, "Right")]
     [InlineData(-0.95f, "Left")]
-    public void ABounceMarksThePartItTouchedAndNeverTheFloorBelow(float offset, string part)
+    public void ABounceMarksThePartItTouchedAndNeverTheFloorBelowWithARimThatStandsOutFromIt(float offset, string part)
     {
         var rig = GameScreenRig.Load();
         rig.Game.Step();
@@ -32,6 +33,9 @@ public class PaintSpotTests
             LyingMarks(rig, marks);
         }
 
+        // A mark takes its colours when it first runs, in the frame after the bounce.
+        rig.Game.Step();
+
         Assert.NotEmpty(marks);
         Assert.All(marks, mark =>
         {
@@ -40,6 +44,9 @@ public class PaintSpotTests
             Assert.Equal(part, parent.Name);
             Assert.Equal(floor.Transform.Position.Y + PlatformShape.Top + 0.02f, mark.Position.Y, 3);
             Assert.InRange(mark.Position.X - ball.Transform.Position.X, -GameTuning.BallRadius, GameTuning.BallRadius);
+            var rim = mark.GetComponent<PaintMarkTint>()!.rim!;
+            Assert.True(rim.IsDrawn);
+            Assert.Equal(PaintContrast.Rim(ball.color, parent.GetComponent<MeshRenderer>()!.Material!.Color), rim.Material!.Color);
         });
     }
 
