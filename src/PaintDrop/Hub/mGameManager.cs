@@ -247,7 +247,7 @@ public sealed partial class mGameManager : Behaviour, IRewardWallet
     private void ShowPoints()
     {
         if (text_Points is not null)
-            text_Points.Text = points.ToString(CultureInfo.InvariantCulture) + PointsTail;
+            text_Points.Text = PointsText.Format(points) + PointsTail;
     }
 
     private void ShowMoney()
