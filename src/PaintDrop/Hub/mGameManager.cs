@@ -187,6 +187,7 @@ public sealed partial class mGameManager : Behaviour, IRewardWallet
         button_EveryDay?.onClick.AddListener(OnEveryDayPressed);
         cashOut_TipsText = "Sorry, you need at least " + CashOut_Min_Points.ToString(CultureInfo.InvariantCulture) + " points to cash out.";
         button_CashOut?.onClick.AddListener(OnCashOutPressed);
+        taskManager?.wayChosen = OnWayToEarnChosen;
     }
 
     private void InitFirstGame()
