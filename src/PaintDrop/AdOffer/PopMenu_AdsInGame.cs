@@ -24,7 +24,7 @@ public sealed class PopMenu_AdsInGame : Popup
     /// <summary>The promoted address.</summary>
     public string URL = "";
 
-    /// <summary>The countdown line; it keeps its template text until the first tick.</summary>
+    /// <summary>The countdown line; it shows the time left from the start, before the first tick.</summary>
     public Label? text_Tims;
 
     /// <summary>Length of the countdown in seconds.</summary>
@@ -57,10 +57,14 @@ public sealed class PopMenu_AdsInGame : Popup
         button_Close?.onClick.AddListener(Close);
         button_OpenURL?.onClick.AddListener(OnOpenUrlPressed);
         var store = Engine.Services.Store;
-        if (store.GetInt(NAME_INIT_INGAME_ADS) != 0)
-            return;
-        store.SetInt(NAME_INIT_INGAME_ADS, 1);
-        store.SetInt(NAME_POINTS_TIMES_ADS, times);
+        if (store.GetInt(NAME_INIT_INGAME_ADS) == 0)
+        {
+            store.SetInt(NAME_INIT_INGAME_ADS, 1);
+            store.SetInt(NAME_POINTS_TIMES_ADS, times);
+        }
+        // What the first tick will show, so the line never reads as a placeholder; the tick counts it down.
+        var remaining = store.GetInt(NAME_POINTS_TIMES_ADS);
+        ShowTimeLeft(remaining <= 0 ? times : remaining);
     }
 
     protected override void OnUpdate()
@@ -84,8 +88,9 @@ public sealed class PopMenu_AdsInGame : Popup
             remaining = times;
             store.SetInt(NAME_POINTS_TIMES_ADS, remaining);
         }
-        if (text_Tims is not null)
-            text_Tims.Text = TimeLeftPrefix + FormatTimeLeft(remaining);
+        ShowTimeLeft(remaining);
         store.SetInt(NAME_POINTS_TIMES_ADS, remaining - 1);
     }
+
+    private void ShowTimeLeft(int remaining) => text_Tims?.Text = TimeLeftPrefix + FormatTimeLeft(remaining);
 }

@@ -25,10 +25,12 @@ internal static class MainMenuScreenBalance
         var card = UiFactory.Card(engine, root, "BalanceCard", new Vector2(0, CardY), new Vector2(960, CardHeight)).Object;
         PointsCoin(engine, card);
         UiFactory.Label(engine, card, "text_Caption", "YOUR BALANCE", CaptionStyle, new Vector2(0, -180), new Vector2(800, 50));
-        hub.text_Points = UiFactory.Label(engine, card, "text_Points", "", PointsStyle, new Vector2(0, -85), new Vector2(900, 140));
+        hub.text_Points = UiFactory.Label(engine, card, "text_Points", "", PointsStyle, new Vector2(0, -85), new Vector2(880, 140));
+        hub.text_Points.ShrinkToFit = true;
         var pill = UiFactory.Icon(engine, card, "MoneyPill", Picture.Rounded("money-pill", 50), UiPalette.Valid.WithAlpha(0.14f), new Vector2(0, 40), new Vector2(600, 100));
         pill.RaycastTarget = false;
-        hub.text_Money = UiFactory.Label(engine, card, "text_Money", "", MoneyStyle, new Vector2(0, 40), new Vector2(580, 90));
+        hub.text_Money = UiFactory.Label(engine, card, "text_Money", "", MoneyStyle, new Vector2(0, 40), new Vector2(560, 90));
+        hub.text_Money.ShrinkToFit = true;
         hub.button_CashOut = UiFactory.Button(engine, card, "button_CashOut", "CASH OUT", CashOutStyle, new Vector2(0, 175), new Vector2(620, 124));
         var minimum = hub.CashOut_Min_Points.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
         UiFactory.Label(engine, card, "text_CashOutMin", "Cash out from " + minimum + " P", TextStyle.Caption, new Vector2(0, 262), new Vector2(800, 44));

@@ -2,6 +2,7 @@ using System.Numerics;
 using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.UI;
+using PaintDrop.LuckDraw;
 using PaintDrop.Shared;
 
 namespace PaintDrop.Hub;
@@ -25,7 +26,7 @@ internal static class MainMenuScreenButtons
         hub.button_Play = Play(engine, root);
         hub.button_Task = Tile(engine, root, "button_Task", "Tasks", PictureShape.CheckMark, UiPalette.PaintTeal, -TileGap);
         hub.button_EveryDay = Tile(engine, root, "button_EveryDay", "Daily", PictureShape.Gift, UiPalette.PaintOrange, 0);
-        hub.button_LuckDraw = Tile(engine, root, "button_LuckDraw", "Lucky Spin", PictureShape.Star, UiPalette.PaintPurple, TileGap);
+        hub.button_LuckDraw = Tile(engine, root, "button_LuckDraw", LuckDrawPanel.Title, PictureShape.Star, UiPalette.PaintPurple, TileGap);
     }
 
     private static Button Play(Engine engine, SceneObject root)

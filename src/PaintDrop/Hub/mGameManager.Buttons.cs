@@ -5,6 +5,7 @@ using Foundry.Scene;
 using PaintDrop.Ads;
 using PaintDrop.Popups;
 using PaintDrop.Shared;
+using PaintDrop.Tasks;
 
 namespace PaintDrop.Hub;
 
@@ -89,6 +90,26 @@ public sealed partial class mGameManager
             OpenPopup(PopupPaths.CashOutEmail, null);
         else
             OpenPopup(PopupPaths.CashOutTips, SetupCashOutTips);
+    }
+
+    // The task list's "Ways to earn" cards lead to the features they name.
+    private void OnWayToEarnChosen(WayToEarn way)
+    {
+        switch (way)
+        {
+            case WayToEarn.Play:
+                OnPlayPressed();
+                break;
+            case WayToEarn.Spin:
+                OnLuckDrawPressed();
+                break;
+            case WayToEarn.SignIn:
+                OnEveryDayPressed();
+                break;
+            case WayToEarn.CashOut:
+                OnCashOutPressed();
+                break;
+        }
     }
 
     private void SetupCashOutTips(PopMenu_TextTips tips) => tips.Show(tips.sprite_icon_filed, cashOut_TipsText);

@@ -196,6 +196,7 @@ public sealed partial class mGameManager : Behaviour, IRewardWallet
         button_EveryDay?.onClick.AddListener(OnEveryDayPressed);
         cashOut_TipsText = "Sorry, you need at least " + CashOut_Min_Points.ToString(CultureInfo.InvariantCulture) + " points to cash out.";
         button_CashOut?.onClick.AddListener(OnCashOutPressed);
+        taskManager?.wayChosen = OnWayToEarnChosen;
     }
 
     private void InitFirstGame()
@@ -256,7 +257,7 @@ public sealed partial class mGameManager : Behaviour, IRewardWallet
     private void ShowPoints()
     {
         if (text_Points is not null)
-            text_Points.Text = points.ToString(CultureInfo.InvariantCulture) + PointsTail;
+            text_Points.Text = PointsText.Format(points) + PointsTail;
     }
 
     private void ShowMoney()

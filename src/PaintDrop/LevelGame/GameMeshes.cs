@@ -9,6 +9,9 @@ internal static class GameMeshes
     private const float R = PlatformShape.Radius;
     private const float T = PlatformShape.Thickness;
 
+    /// <summary>How far a splat's rim reaches beyond it, for a splat one unit across.</summary>
+    private const float RimWidth = 0.1f;
+
     public static readonly Mesh LeftHalf = Slice(-R, -PlatformShape.HalfInner);
     public static readonly Mesh RightHalf = Slice(PlatformShape.HalfInner, R);
     public static readonly Mesh Centre = Slice(-PlatformShape.CentreHalfWidth, PlatformShape.CentreHalfWidth);
@@ -26,7 +29,10 @@ internal static class GameMeshes
     public static readonly Mesh Checker = Mesh.RingSector(R - 0.5f, R + 0.02f, 0.03f, 0f, 18f, 4);
 
     /// <summary>Paint splats one unit across, lying flat (facing +Y); the last is the big, droplet-ringed one.</summary>
-    public static readonly Mesh[] Splats = [Splat(5, 0.14f, 0.4f, 0), Splat(7, 0.12f, 2.1f, 3), Splat(6, 0.2f, 1.2f, 6)];
+    public static readonly Mesh[] Splats = [Splat(5, 0.14f, 0.4f, 0, 0f), Splat(7, 0.12f, 2.1f, 3, 0f), Splat(6, 0.2f, 1.2f, 6, 0f)];
+
+    /// <summary>The rims under <see cref="Splats"/>: the same shapes, each blob and droplet grown by a thin band.</summary>
+    public static readonly Mesh[] SplatRims = [Splat(5, 0.14f, 0.4f, 0, RimWidth), Splat(7, 0.12f, 2.1f, 3, RimWidth), Splat(6, 0.2f, 1.2f, 6, RimWidth)];
 
     /// <summary>A slab of the floor disc between two x values, in the platform's own frame.</summary>
     public static Mesh Slice(float x0, float x1)
@@ -83,16 +89,16 @@ internal static class GameMeshes
         return kit.Build();
     }
 
-    private static Mesh Splat(int lobes, float wobble, float seed, int droplets)
+    private static Mesh Splat(int lobes, float wobble, float seed, int droplets, float grow)
     {
         var kit = new MeshKit();
-        kit.Fan(Outlines.Blob(0.36f, lobes, wobble, seed, 40), Vector2.Zero, 0f, Vector3.UnitY);
+        kit.Fan(Outlines.Blob(0.36f + grow, lobes, wobble, seed, 40), Vector2.Zero, 0f, Vector3.UnitY);
         for (var i = 0; i < droplets; i++)
         {
             var angle = seed + (MathF.Tau * i / droplets);
             var distance = 0.43f + (0.04f * (i % 2));
             var centre = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * distance;
-            kit.Fan(Outlines.Circle(centre, 0.035f + (0.015f * (i % 3)), 10), centre, 0f, Vector3.UnitY);
+            kit.Fan(Outlines.Circle(centre, 0.035f + (0.015f * (i % 3)) + grow, 10), centre, 0f, Vector3.UnitY);
         }
         return kit.Build();
     }

@@ -22,8 +22,10 @@ public sealed class LevelTheme : Component
             return;
         var top = Hsv.From(skyMaterial.Color);
         sky.BackgroundBottom = new Hsv(top.H - 0.06f, top.S * 0.45f, MathF.Min(1f, top.V + 0.12f)).ToColor();
-        var strip = new Hsv(top.H + 0.02f, 0.8f, 0.7f).ToColor();
         if (centre is not null)
-            centre.Color = strip;
+            centre.Color = StripColour(skyMaterial.Color);
     }
+
+    /// <summary>The breakable strips' colour under <paramref name="sky"/>: a deep shade of the sky's hue.</summary>
+    public static Color StripColour(Color sky) => new Hsv(Hsv.From(sky).H + 0.02f, 0.8f, 0.7f).ToColor();
 }

@@ -6,12 +6,15 @@ using Foundry.Scene;
 namespace PaintDrop.LevelGame;
 
 /// <summary>
-/// Gives a paint mark's flat splat the colour its <see cref="Paint"/> was given by the ball. The splat
-/// stays hidden until then, so it never shows a frame in the template's colour.
+/// Gives a paint mark's flat splat the colour its <see cref="Paint"/> was given by the ball, and its rim
+/// the shade that stands out from the surface the mark lies on, so paint shows even on its own colour.
+/// Both stay hidden until then, so they never show a frame in the template's colour.
 /// </summary>
 public sealed class PaintMarkTint : Behaviour, IReusable
 {
     public MeshRenderer? splat;
+
+    public MeshRenderer? rim;
 
     /// <summary>Turns a splat to a random angle about the floor's normal, so no two marks look alike.</summary>
     public static void Turn(Transform splat, GameRandom random)
@@ -27,6 +30,7 @@ public sealed class PaintMarkTint : Behaviour, IReusable
             return;
         Turn(splat.Transform, Engine.Random);
         splat.Visible = false;
+        rim?.Visible = false;
     }
 
     protected override void OnStart()
@@ -34,7 +38,15 @@ public sealed class PaintMarkTint : Behaviour, IReusable
         var paint = Object.GetComponent<Paint>();
         if (splat?.Material is null || paint is null)
             return;
-        splat.Material.Color = paint.GetColor();
+        var colour = paint.GetColor();
+        splat.Material.Color = colour;
         splat.Visible = true;
+        if (rim?.Material is null)
+            return;
+        rim.Material.Color = PaintContrast.Rim(colour, SurfaceColour() ?? colour);
+        rim.Visible = true;
     }
+
+    // The part the mark was laid on; a part drawn by nothing (an unseen volume) has no colour.
+    private Color? SurfaceColour() => Object.Transform.Parent?.Object.GetComponent<MeshRenderer>()?.Material?.Color;
 }

@@ -189,7 +189,7 @@ public sealed class Player : Behaviour, IShopBall, IOverlapReceiver
         }
         if (!shot)
         {
-            Bounce();
+            Bounce(other);
             return;
         }
         if (rising || ParentTag(touched) == FracturedTag)
@@ -280,7 +280,7 @@ public sealed class Player : Behaviour, IShopBall, IOverlapReceiver
         HideTrail();
     }
 
-    private void Bounce()
+    private void Bounce(Collider touched)
     {
         animPlaying = true;
         if (meshAnimator is not null)
@@ -288,7 +288,7 @@ public sealed class Player : Behaviour, IShopBall, IOverlapReceiver
             meshAnimator.Enabled = true;
             meshAnimator.SetTrigger("Play");
         }
-        SpawnPaintSplat();
+        SpawnPaintSplat(touched);
         rb?.Velocity = new Vector3(0f, jumpForce, 0f);
         jumpAudio?.Play();
         // One routine counts down every bounce still playing; it ends when the last one has.
@@ -310,7 +310,7 @@ public sealed class Player : Behaviour, IShopBall, IOverlapReceiver
 
     private void ShowBall(bool state) => rend?.Visible = state;
 
-    private void SpawnPaintSplat()
+    private void SpawnPaintSplat(Collider touched)
     {
         if (TooMuchPaintNearby())
             return;
@@ -320,13 +320,24 @@ public sealed class Player : Behaviour, IShopBall, IOverlapReceiver
             GameLog.Write($"【颜料】paintSplats 只有 {paintSplats.Count} 个，缺少第 {index} 个，这次弹跳不留颜料");
             return;
         }
-        var origin = Transform.Position + Vector3.UnitY;
-        if (!Engine.Physics.RayCastDown(origin, float.PositiveInfinity, PhysicsWorld.AllLayers, out var hit))
-            return;
+        var spot = PaintSpot(touched);
         var mark = CopyPool.Of(Engine).Take(paintSplats[index], null);
-        mark.Transform.Position = new Vector3(hit.Point.X, hit.Point.Y + PaintLift, mark.Transform.Position.Z);
-        mark.SetParent(hit.Collider.Object, true);
+        mark.Transform.Position = new Vector3(spot.X, spot.Y + PaintLift, mark.Transform.Position.Z);
+        mark.SetParent(touched.Object, true);
         mark.GetComponentInChildren<Paint>()?.SetColor(color);
+    }
+
+    /// <summary>
+    /// Where the mark goes on the part the ball bounced on: straight under the ball, or, when the ray
+    /// down misses that part (a ball at the strip's edge touches a half whose volume starts beside the
+    /// ray's line), the part's point nearest the ray's start, so the mark never falls to a floor below.
+    /// </summary>
+    private Vector3 PaintSpot(Collider touched)
+    {
+        var origin = Transform.Position + Vector3.UnitY;
+        if (Engine.Physics.RayCastDown(origin, float.PositiveInfinity, PhysicsWorld.AllLayers, out var hit) && hit.Collider == touched)
+            return hit.Point;
+        return touched.ClosestPoint(origin);
     }
 
     private bool TooMuchPaintNearby()

@@ -12,7 +12,8 @@ namespace PaintDrop.Startup;
 /// <summary>The start-up screen: the PaintDrop title over a paint sky, a loading indicator, and the start-up sequence.</summary>
 public static class StartupScreen
 {
-    public const string Tagline = "Drag the tower. Drop the ball. Paint every floor!";
+    // Broken by hand after the second sentence, so the last words never stand alone on a line.
+    public const string Tagline = "Drag the tower. Drop the ball.\nPaint every floor!";
 
     public static void Build(Engine engine)
     {

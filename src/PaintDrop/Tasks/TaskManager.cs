@@ -33,6 +33,9 @@ public sealed class TaskManager : FeaturePanel, ITaskProgress
     /// <summary>The store key of the saved list.</summary>
     public string NAME_TASK_NAME_STR = "NAME_TASK_NAME_STR";
 
+    /// <summary>Where a "Ways to earn" card leads (set by the menu): the list closes and the feature opens.</summary>
+    public Action<WayToEarn>? wayChosen;
+
     private bool restored;
 
     // A claimed row keeps asking every frame until the menu is built again; its answer is written once.
@@ -47,6 +50,18 @@ public sealed class TaskManager : FeaturePanel, ITaskProgress
     public void Set_TaskValue(int index, int value) => ApplyProgress(TaskAt(index), value, false);
 
     public void OnClosePressed() => closeMenu = true;
+
+    /// <summary>A "Ways to earn" card was pressed: the task card scrolls to the rows, any other leaves for its feature.</summary>
+    public void ChooseWay(WayToEarn way)
+    {
+        if (way == WayToEarn.Tasks)
+        {
+            rect_Content?.Transform.Parent?.Object.GetComponent<ScrollView>()?.Move(new Vector2(0, float.NegativeInfinity));
+            return;
+        }
+        closeMenu = true;
+        wayChosen?.Invoke(way);
+    }
 
     /// <summary>The claim handler of the rows: marks the reward of a finished task as sent, once.</summary>
     public void GetReward(string name, float reward)

@@ -50,13 +50,13 @@ public static class TaskPanel
     private static readonly TextStyle ArrowText = new(44, UiPalette.Ink, true, TextAlign.Center, false);
     private static readonly Color BarBack = Color.FromHex("#E3E5F0");
 
-    private static readonly (PictureShape Icon, Color Color, string Title, string Caption)[] WaysToEarn =
+    private static readonly (WayToEarn Way, PictureShape Icon, Color Color, string Title, string Caption)[] WaysToEarn =
     [
-        (PictureShape.Star, UiPalette.PaintRed, "Play", "Win levels to collect P"),
-        (PictureShape.Coin, UiPalette.PaintOrange, "Spin", "Turn the lucky wheel"),
-        (PictureShape.Gift, UiPalette.PaintTeal, "Sign in", "A gift every day"),
-        (PictureShape.Diamond, UiPalette.PaintBlue, "Tasks", "Finish them for BTC"),
-        (PictureShape.Shield, UiPalette.PaintPurple, "Cash out", "From 1000000 P"),
+        (WayToEarn.Play, PictureShape.Star, UiPalette.PaintRed, "Play", "Win levels to collect P"),
+        (WayToEarn.Spin, PictureShape.Coin, UiPalette.PaintOrange, "Spin", "Turn the lucky wheel"),
+        (WayToEarn.SignIn, PictureShape.Gift, UiPalette.PaintTeal, "Sign in", "A gift every day"),
+        (WayToEarn.Tasks, PictureShape.Diamond, UiPalette.PaintBlue, "Tasks", "Finish them for BTC"),
+        (WayToEarn.CashOut, PictureShape.Shield, UiPalette.PaintPurple, "Cash out", "From 1,000,000 P"),
     ];
 
     public static TaskManager Build(Engine engine, SceneObject canvas)
@@ -70,7 +70,7 @@ public static class TaskPanel
         manager.menu = card;
         Heading(engine, card);
         manager.button_Close = CloseButton(engine, card);
-        manager.rect_Content = List(engine, card);
+        manager.rect_Content = List(engine, card, manager);
         manager.tackObj = RowTemplate();
         manager.mTasks = ConfiguredTasks();
         return manager;
@@ -100,7 +100,7 @@ public static class TaskPanel
     }
 
     /// <summary>The vertical list and its content; the strip and the section titles sit above the rows the manager adds.</summary>
-    private static RectTransform List(Engine engine, SceneObject card)
+    private static RectTransform List(Engine engine, SceneObject card, TaskManager manager)
     {
         var viewport = UiFactory.Node(engine, card, "TaskList", new Vector2(0, 145), new Vector2(ListWidth, ListHeight));
         viewport.AddComponent<Image>().Color = Color.Clear;
@@ -110,7 +110,7 @@ public static class TaskPanel
         var content = TopLeftContent(engine, viewport, "rect_Content", new Vector2(ListWidth, RowsTop + (Tasks.Length * RowPitch)));
         list.Content = content;
         Section(engine, content.Object, "Ways to earn", 0);
-        WaysToEarnStrip(engine, content.Object);
+        WaysToEarnStrip(engine, content.Object, manager);
         Section(engine, content.Object, "Your tasks", RowsTop - 70);
         return content;
     }
@@ -128,7 +128,7 @@ public static class TaskPanel
     private static void Section(Engine engine, SceneObject content, string title, float top) =>
         Place(UiFactory.Label(engine, content, "Section", title, SectionTitle, Vector2.Zero, new Vector2(ListWidth - 20, 56)).Object, top + 28);
 
-    private static void WaysToEarnStrip(Engine engine, SceneObject content)
+    private static void WaysToEarnStrip(Engine engine, SceneObject content, TaskManager manager)
     {
         var viewport = UiFactory.Node(engine, content, "WaysToEarn", Vector2.Zero, new Vector2(ListWidth, StripHeight));
         Place(viewport, StripTop + (StripHeight / 2));
@@ -140,29 +140,34 @@ public static class TaskPanel
         var cards = TopLeftContent(engine, viewport, "Content", new Vector2(width, StripHeight));
         strip.Content = cards;
         for (var i = 0; i < WaysToEarn.Length; i++)
-            WayToEarn(engine, cards.Object, i);
+            WayCard(engine, cards.Object, i, manager);
         var hint = viewport.AddComponent<ScrollHint>();
         hint.strip = strip;
-        hint.moreLeft = Arrow(engine, viewport, "MoreLeft", "<", -1);
+        hint.moreLeft = Arrow(engine, viewport, strip, "MoreLeft", "<", -1);
         hint.moreLeft.Object.SetActive(false);
-        hint.moreRight = Arrow(engine, viewport, "MoreRight", ">", 1);
+        hint.moreRight = Arrow(engine, viewport, strip, "MoreRight", ">", 1);
     }
 
-    /// <summary>A small white disc with an arrow, on the strip's <paramref name="side"/> edge (-1 left, 1 right), above the cards.</summary>
-    private static Image Arrow(Engine engine, SceneObject viewport, string name, string arrow, int side)
+    /// <summary>
+    /// A small white disc with an arrow, on the strip's <paramref name="side"/> edge (-1 left, 1 right), above
+    /// the cards; pressing it scrolls the strip one card that way.
+    /// </summary>
+    private static Image Arrow(Engine engine, SceneObject viewport, ScrollView strip, string name, string arrow, int side)
     {
         var x = side * ((ListWidth - ArrowSize) / 2 - 6);
         var disc = UiFactory.Icon(engine, viewport, name, CirclePicture, Color.White.WithAlpha(0.92f), new Vector2(x, 0), new Vector2(ArrowSize, ArrowSize));
         disc.Shadow = true;
-        disc.RaycastTarget = false;
         UiFactory.Label(engine, disc.Object, "Text", arrow, ArrowText, new Vector2(0, -3), new Vector2(ArrowSize, ArrowSize));
+        var step = new Vector2(-side * (TipWidth + TipGap), 0);
+        disc.Object.AddComponent<Button>().onClick.AddListener(() => strip.Move(step));
         return disc;
     }
 
-    private static void WayToEarn(Engine engine, SceneObject cards, int index)
+    private static void WayCard(Engine engine, SceneObject cards, int index, TaskManager manager)
     {
-        var (icon, color, title, caption) = WaysToEarn[index];
+        var (way, icon, color, title, caption) = WaysToEarn[index];
         var card = UiFactory.Icon(engine, cards, "Way" + index, RowPicture, color, Vector2.Zero, new Vector2(TipWidth, StripHeight - 20));
+        card.Object.AddComponent<Button>().onClick.AddListener(() => manager.ChooseWay(way));
         card.GradientBottom = Color.Lerp(color, Color.Black, 0.18f);
         var rect = card.RectTransform;
         rect.AnchorMin = rect.AnchorMax = new Vector2(0, 0.5f);

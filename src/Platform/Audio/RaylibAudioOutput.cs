@@ -30,6 +30,7 @@ public sealed class RaylibAudioOutput : IAudioOutput
         if (opened)
             return;
         opened = true;
+        AlsaErrorSilencer.Silence();
         InitAudioDevice();
         IsReady = IsAudioDeviceReady();
         if (!IsReady)

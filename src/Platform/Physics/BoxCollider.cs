@@ -34,6 +34,12 @@ public sealed class BoxCollider : Collider
 
     internal override Vector3 HalfExtents(Vector3 lossyScale) => Extents(lossyScale) / 2;
 
+    internal override Vector3 NearestInside(Vector3 local, Vector3 lossyScale)
+    {
+        var half = HalfExtents(lossyScale);
+        return Vector3.Clamp(local, -half, half);
+    }
+
     private Vector3 Extents(Vector3 lossyScale)
     {
         var scaled = size * lossyScale;

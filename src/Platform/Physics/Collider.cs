@@ -65,6 +65,19 @@ public abstract class Collider : Behaviour
         }
     }
 
+    /// <summary>
+    /// The point of the volume nearest <paramref name="point"/> (the point itself when it lies inside),
+    /// where the transform puts the volume now.
+    /// </summary>
+    public Vector3 ClosestPoint(Vector3 point)
+    {
+        var scale = Transform.LossyScale;
+        var rotation = Transform.Rotation;
+        var middle = Transform.Position + Vector3.Transform(ScaledCenter(scale), rotation);
+        var local = Vector3.Transform(point - middle, Quaternion.Conjugate(rotation));
+        return middle + Vector3.Transform(NearestInside(local, scale), rotation);
+    }
+
     /// <summary>The rigid body moving this collider, or null when it is static.</summary>
     public Rigidbody? AttachedRigidbody => Body?.Rigidbody;
 
@@ -87,6 +100,9 @@ public abstract class Collider : Behaviour
 
     /// <summary>Half the volume's extents along the object's own axes at <paramref name="lossyScale"/>, as <see cref="CreateVolume"/> makes it.</summary>
     internal abstract Vector3 HalfExtents(Vector3 lossyScale);
+
+    /// <summary>The point of the volume nearest <paramref name="local"/>, both measured from the volume's middle along the object's axes.</summary>
+    internal abstract Vector3 NearestInside(Vector3 local, Vector3 lossyScale);
 
     /// <summary>A volume that looks the same turned any way (a sphere), so turning it never widens its bounds.</summary>
     internal virtual bool IsRound => false;

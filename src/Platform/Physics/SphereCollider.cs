@@ -32,6 +32,13 @@ public sealed class SphereCollider : Collider
 
     internal override Vector3 HalfExtents(Vector3 lossyScale) => new(ScaledRadius(lossyScale));
 
+    internal override Vector3 NearestInside(Vector3 local, Vector3 lossyScale)
+    {
+        var reach = ScaledRadius(lossyScale);
+        var distance = local.Length();
+        return distance <= reach ? local : local * (reach / distance);
+    }
+
     private float ScaledRadius(Vector3 lossyScale)
     {
         var abs = Vector3.Abs(lossyScale);

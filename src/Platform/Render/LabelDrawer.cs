@@ -32,8 +32,17 @@ internal sealed class LabelDrawer(TextLayoutBuilder builder, TextPainter text) :
         alpha = groupAlpha * label.Color.A;
         greyed = isGreyed;
         var outline = label.Outline is { } edge && isGreyed ? ColorLook.Grey(edge) : label.Outline;
-        text.Draw(layout, rect, label.Alignment, scale, this, outline, alpha);
+        text.Draw(layout, rect, label.Alignment, FittedScale(label, layout, rect, scale), this, outline, alpha);
         current = null;
+    }
+
+    /// <summary>The scale to draw <paramref name="layout"/> at: <paramref name="scale"/>, or less for a label that shrinks to fit its rectangle.</summary>
+    internal static float FittedScale(Label label, TextLayout layout, UIRect rect, float scale)
+    {
+        if (!label.ShrinkToFit || label.Wrap)
+            return scale;
+        var width = layout.Width * scale;
+        return width > rect.Width && width > 0f ? scale * rect.Width / width : scale;
     }
 
     /// <summary>Plain text in one colour (the overlay drawers); the layout is kept per string instance.</summary>

@@ -43,6 +43,9 @@ public sealed class ParticleBurst : Behaviour
         }
     }
 
+    /// <summary>Makes room for <paramref name="particles"/> alive at once, so bursts overlapping that far allocate nothing.</summary>
+    public void Reserve(int particles) => EnsureExactly(Math.Clamp(particles, 0, MaxParticles));
+
     /// <summary>Initial speed range in units per second.</summary>
     public float SpeedMin { get; set; } = 2f;
 

@@ -50,6 +50,9 @@ public sealed class Label : Graphic
     /// <summary>Breaks long text into lines that fit the rectangle's width.</summary>
     public bool Wrap { get; set; }
 
+    /// <summary>Without <see cref="Wrap"/>: a line wider than the rectangle is drawn smaller, just enough to fit it.</summary>
+    public bool ShrinkToFit { get; set; }
+
     /// <summary>Parse tags; off shows them as typed.</summary>
     public bool RichTextEnabled
     {

@@ -20,6 +20,8 @@ public class WindowRunTests
         Assert.True(code == ExitCodes.Success, $"exit code {code}:\n{output}");
         Assert.True(File.Exists(shot), output);
         Assert.InRange(DistinctColours(shot), 50, int.MaxValue);
+        // Without a sound card the game says so in its own log; the sound library itself stays quiet.
+        Assert.DoesNotContain("ALSA lib", output, StringComparison.Ordinal);
     }
 
     // A blank or black frame has a handful of colours; a drawn screen with text and gradients has many.

@@ -37,7 +37,7 @@ public class AdOfferTests
     }
 
     [Fact]
-    public void TheFirstOpeningSetsTheFullCountdownAndTheLabelWaitsForTheFirstTick()
+    public void TheFirstOpeningSetsTheFullCountdownAndTheLabelShowsItBeforeTheFirstTick()
     {
         var rig = FreshOffer();
         Assert.True(rig.Opens(Offer));
@@ -47,7 +47,8 @@ public class AdOfferTests
         Assert.Equal(18000, rig.Store.GetInt("NAME_POINTS_TIMES_ADS"));
         Assert.Equal(2, rig.Store.GetInt(PopMenu_AdsInGame.NAME_PLAY_ADD_STEP));
         Assert.Equal(1, rig.Store.GetInt(PopMenu_AdsInGame.NAME_PLAY_STATE));
-        Assert.Equal(AdOfferPopupTemplate.CountdownPlaceholder, rig.Text(Offer + "/text_Tims"));
+        Assert.Equal("Time left: 05:00:00", rig.Text(Offer + "/text_Tims"));
+        Assert.Equal(18000, rig.Store.GetInt("NAME_POINTS_TIMES_ADS"));
 
         rig.Game.Run(1.05);
 
@@ -60,6 +61,8 @@ public class AdOfferTests
     {
         var rig = FreshOffer(1);
         Assert.True(rig.Opens(Offer));
+        rig.Game.Step();
+        Assert.Equal("Time left: 00:00:01", rig.Text(Offer + "/text_Tims"));
 
         rig.Game.Run(1.05);
         Assert.Equal("Time left: 00:00:01", rig.Text(Offer + "/text_Tims"));

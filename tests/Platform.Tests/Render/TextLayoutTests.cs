@@ -59,6 +59,20 @@ public class TextLayoutTests
         Assert.Equal([0f, 10f, 20f, 20f, 30f, 40f], layout.CaretStops[..6]);
     }
 
+    // "aaaaaaaaaa" lies 100 units wide at size 10.
+    [Theory]
+    [InlineData(true, false, 50f, 2f, 1f)]
+    [InlineData(true, false, 400f, 2f, 2f)]
+    [InlineData(false, false, 50f, 2f, 2f)]
+    [InlineData(true, true, 50f, 2f, 2f)]
+    public void ALabelThatShrinksToFitIsDrawnSmallerOnlyWhenItsLineIsWiderThanItsRectangle(bool shrink, bool wrap, float rectWidth, float scale, float drawn)
+    {
+        var label = new Label { ShrinkToFit = shrink, Wrap = wrap };
+        var layout = Build("aaaaaaaaaa", float.NaN);
+
+        Assert.Equal(drawn, LabelDrawer.FittedScale(label, layout, new UIRect(0, 0, rectWidth * scale, 40), scale), 4);
+    }
+
     private TextLayout Build(string text, float width)
     {
         var layout = new TextLayout();
