@@ -142,7 +142,7 @@ public static class GameScreen
     {
         PauseCardTemplate.Register(engine);
         var watch = engine.CreateObject(nameof(PauseWatch)).AddComponent<PauseWatch>();
-        watch.canPause = () => !manager.gameOver;
+        watch.canPause = () => !manager.Ended;
     }
 
     private static void Theme(Engine engine, GameArt art, CameraParts rig)

@@ -10,7 +10,7 @@ namespace PaintDrop.Pause;
 /// </summary>
 public sealed class PauseWatch : Behaviour
 {
-    /// <summary>Whether the game may pause now (the level game says no once the level is won); always when unset.</summary>
+    /// <summary>Whether the game may pause now (the level game says no once the level has ended, won or lost); always when unset.</summary>
     public Func<bool>? canPause;
 
     private bool focusedBefore = true;
