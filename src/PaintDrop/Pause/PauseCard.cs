@@ -18,6 +18,8 @@ public sealed class PauseCard : Popup
     public Button? button_Settings;
     public Label? text_Sound;
 
+    private bool? shownSound;
+
     public void OnCloseButtonPressed() => Close();
 
     protected override void OnCreate()
@@ -37,6 +39,13 @@ public sealed class PauseCard : Popup
         ShowSound();
     }
 
+    // The settings card opened from here switches the same sound; the label follows whoever changed it.
+    protected override void OnUpdate()
+    {
+        if (SoundOn != shownSound)
+            ShowSound();
+    }
+
     protected override void OnRemove() => Resume();
 
     private void Resume() => Engine.Time.TimeScale = 1f;
@@ -54,7 +63,11 @@ public sealed class PauseCard : Popup
 
     private bool SoundOn => PlayerSettings.Find(Engine)?.SoundOn ?? !Engine.Services.SoundMuted;
 
-    private void ShowSound() => text_Sound?.Text = SoundOn ? SoundOnText : SoundOffText;
+    private void ShowSound()
+    {
+        shownSound = SoundOn;
+        text_Sound?.Text = SoundOn ? SoundOnText : SoundOffText;
+    }
 
     private void OpenSettings() => Engine.Unique.Find<ISettingsOpener>()?.Open(Engine);
 }
