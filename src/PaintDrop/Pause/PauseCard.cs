@@ -5,8 +5,9 @@ using PaintDrop.Settings;
 namespace PaintDrop.Pause;
 
 /// <summary>
-/// The pause card: Resume, Sound on/off and Settings over a stopped game. Game time stands still from
-/// the moment it is asked for until it closes (or leaves with its screen).
+/// The pause card: Resume, Sound on/off, Settings and Home over a stopped game. Game time stands still
+/// from the moment it is asked for until it closes (or leaves with its screen). Home asks first when the
+/// run's pot holds points, since leaving loses them.
 /// </summary>
 public sealed class PauseCard : Popup
 {
@@ -16,9 +17,11 @@ public sealed class PauseCard : Popup
     public Button? button_Resume;
     public Button? button_Sound;
     public Button? button_Settings;
+    public Button? button_Home;
     public Label? text_Sound;
 
     private bool? shownSound;
+    private bool leaving;
 
     public void OnCloseButtonPressed() => Close();
 
@@ -32,10 +35,12 @@ public sealed class PauseCard : Popup
 
     protected override void OnStart()
     {
-        button_Resume?.onClick.AddListener(Close);
+        button_Resume?.onClick.AddListener(ResumePressed);
         button_Sound?.onClick.AddListener(ToggleSound);
         button_Settings?.onClick.AddListener(OpenSettings);
         button_Settings?.interactable = Engine.Unique.Find<ISettingsOpener>() is not null;
+        button_Home?.onClick.AddListener(GoHome);
+        button_Home?.interactable = Engine.Unique.Find<ILevelExit>() is not null;
         ShowSound();
     }
 
@@ -49,6 +54,13 @@ public sealed class PauseCard : Popup
     protected override void OnRemove() => Resume();
 
     private void Resume() => Engine.Time.TimeScale = 1f;
+
+    // On the way home the game stays stopped under the fade.
+    private void ResumePressed()
+    {
+        if (!leaving)
+            Close();
+    }
 
     // The same stored switch as the settings card's, so the two never disagree; without the player's
     // settings (test screens) the sound is muted for this run only.
@@ -70,4 +82,18 @@ public sealed class PauseCard : Popup
     }
 
     private void OpenSettings() => Engine.Unique.Find<ISettingsOpener>()?.Open(Engine);
+
+    private void GoHome()
+    {
+        var exit = Engine.Unique.Find<ILevelExit>();
+        if (exit is null || leaving || IsClosing)
+            return;
+        if (exit.PotAtStake > 0)
+        {
+            manager?.OpenPopup<LeaveCard>(LeaveCardTemplate.Path, card => card.exit = exit, true);
+            return;
+        }
+        leaving = true;
+        exit.Leave();
+    }
 }

@@ -5,11 +5,12 @@ using PaintDrop.Shared;
 
 namespace PaintDrop.Pause;
 
-/// <summary>"My_PopUpManeus/Menu_Pause": a title and three buttons, Resume on top.</summary>
+/// <summary>"My_PopUpManeus/Menu_Pause": a title and four buttons, Resume on top and Home at the bottom.</summary>
 public static class PauseCardTemplate
 {
     public const string Path = "My_PopUpManeus/Menu_Pause";
     public const string Title = "Paused";
+    public const string HomeText = "Home";
 
     private static readonly Vector2 ButtonSize = new(640, 130);
 
@@ -19,18 +20,20 @@ public static class PauseCardTemplate
         ArgumentNullException.ThrowIfNull(engine);
         if (engine.Templates.Get(Path) is null)
             engine.Templates.Register(Path, Build);
+        LeaveCardTemplate.Register(engine);
     }
 
     public static SceneObject Build(Engine engine)
     {
         var root = PopupLooks.Root(engine, PopupPaths.ObjectName(Path));
-        var card = UiFactory.Card(engine, root, "Card", Vector2.Zero, new Vector2(820, 860)).Object;
+        var card = UiFactory.Card(engine, root, "Card", Vector2.Zero, new Vector2(820, 940)).Object;
         var popup = root.AddComponent<PauseCard>();
-        UiFactory.Label(engine, card, "text_Title", Title, TextStyle.PopupTitle, new Vector2(0, -300), new Vector2(700, 110));
-        popup.button_Resume = UiFactory.Button(engine, card, "button_Resume", "Resume", ButtonStyle.Primary, new Vector2(0, -110), ButtonSize);
-        popup.button_Sound = UiFactory.Button(engine, card, "button_Sound", PauseCard.SoundOnText, ButtonStyle.Secondary, new Vector2(0, 60), ButtonSize);
+        UiFactory.Label(engine, card, "text_Title", Title, TextStyle.PopupTitle, new Vector2(0, -360), new Vector2(700, 110));
+        popup.button_Resume = UiFactory.Button(engine, card, "button_Resume", "Resume", ButtonStyle.Primary, new Vector2(0, -200), ButtonSize);
+        popup.button_Sound = UiFactory.Button(engine, card, "button_Sound", PauseCard.SoundOnText, ButtonStyle.Secondary, new Vector2(0, -45), ButtonSize);
         popup.text_Sound = popup.button_Sound.Object.GetComponentInChildren<Foundry.UI.Label>();
-        popup.button_Settings = UiFactory.Button(engine, card, "button_Settings", "Settings", ButtonStyle.Secondary, new Vector2(0, 230), ButtonSize);
+        popup.button_Settings = UiFactory.Button(engine, card, "button_Settings", "Settings", ButtonStyle.Secondary, new Vector2(0, 110), ButtonSize);
+        popup.button_Home = UiFactory.Button(engine, card, "button_Home", HomeText, ButtonStyle.Secondary, new Vector2(0, 265), ButtonSize);
         return root;
     }
 }
