@@ -36,6 +36,7 @@ public static class GameScreens
         ConnectManagerGameEnd.Install(engine);
         SettingsCard.Install(engine, settings.Volume);
         engine.Unique.Set<ISettingsOpener>(new SettingsCardOpener());
+        InputDeviceWatch.Ensure(engine);
     }
 
     private static void RegisterPopups(Engine engine, GameSettings settings)
