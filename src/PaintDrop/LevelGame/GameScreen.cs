@@ -142,14 +142,17 @@ public static class GameScreen
         shadow.shadow = renderer;
     }
 
-    // The pause button sits at the top left, under the first level's badge; the shop, with its own close, hides it.
+    // The pause button sits at the top left, under the first level's badge, for pointer players: keys and pads
+    // have Escape and Start, and a button they cannot see never takes their focus ring. The shop, with its own
+    // close, hides it too.
     private static void Pause(Engine engine, GameManager manager, SceneObject canvas)
     {
         PauseCardTemplate.Register(engine);
         var watch = engine.CreateObject(nameof(PauseWatch)).AddComponent<PauseWatch>();
         watch.canPause = () => !manager.Ended;
         engine.CreateObject(nameof(LevelExit)).AddComponent<LevelExit>();
-        PauseButton.Build(engine, canvas, new Vector2(-455, -655), watch, () => !manager.ShopOpen);
+        var devices = InputDeviceWatch.Ensure(engine);
+        PauseButton.Build(engine, canvas, new Vector2(-455, -655), watch, () => !manager.ShopOpen && devices.Current == InputDevice.Pointer);
     }
 
     private static void Theme(Engine engine, GameArt art, CameraParts rig)

@@ -1,4 +1,5 @@
 using Foundry.Automation;
+using Foundry.Runtime;
 using PaintDrop.LevelGame;
 using PaintDrop.Pause;
 using PaintDrop.Shared;
@@ -49,6 +50,26 @@ public class PauseHomeTests
 
         game.Engine.FindFirst<GameManager>()!.gameOver = true;
         game.Step();
+        Assert.False(Shown(PauseButton.ObjectName));
+    }
+
+    [Fact]
+    public void ThePauseButtonIsForPointerPlayersAndGivesKeysAndPadsNoFocusToLandOn()
+    {
+        var input = (ScriptedInput)game.Engine.InputSource!;
+        input.PressKey(Key.Tab);
+        game.Step(2);
+        Assert.False(Shown(PauseButton.ObjectName));
+
+        input.Press(new System.Numerics.Vector2(540, 1200));
+        game.Step(2);
+        input.Release();
+        game.Step();
+        Assert.True(Shown(PauseButton.ObjectName));
+
+        input.HoldPadButton(PadButton.Left);
+        game.Step(2);
+        input.ReleasePadButton(PadButton.Left);
         Assert.False(Shown(PauseButton.ObjectName));
     }
 
