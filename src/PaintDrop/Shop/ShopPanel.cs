@@ -57,7 +57,7 @@ internal static class ShopPanel
         var unlock = UiFactory.Button(engine, card, "unlockButton", "Unlock  " + price.ToString(CultureInfo.InvariantCulture), ButtonStyle.Accept, new Vector2(0, 30), new Vector2(460, 140));
         UiFactory.Icon(engine, unlock.Object, "Gem", Gem, Color.White, new Vector2(180, 0), new Vector2(50, 50)).RaycastTarget = false;
         var diamonds = Wallet(engine, card);
-        var close = Arrow(engine, card, "button_Close", "×", new Vector2(405, -115), 100);
+        var close = RoundButton(engine, card, "button_Close", "×", CloseStyle, new Vector2(405, -115), 100);
         close.IsCancel = true;
         var position = UiFactory.Label(engine, card, "text_Position", "", PositionStyle, new Vector2(-300, -115), new Vector2(300, 60));
         var need = UiFactory.Label(engine, card, "text_Need", "", NeedStyle, new Vector2(0, 140), new Vector2(940, 50));
@@ -78,14 +78,17 @@ internal static class ShopPanel
         return GameLooks.ShowHide(heading, group, new Vector2(0, -80), 0.35f);
     }
 
-    private static Button Arrow(Engine engine, SceneObject card, string name, string glyph, Vector2 position, float size = 150)
+    private static Button Arrow(Engine engine, SceneObject card, string name, string glyph, Vector2 position) =>
+        RoundButton(engine, card, name, glyph, ArrowStyle, position, 150);
+
+    private static Button RoundButton(Engine engine, SceneObject card, string name, string glyph, TextStyle style, Vector2 position, float size)
     {
         var obj = UiFactory.Node(engine, card, name, position, new Vector2(size, size));
         var image = obj.AddComponent<Image>();
         image.Sprite = Disc;
         image.Color = UiPalette.Secondary;
         var button = obj.AddComponent<Button>();
-        UiFactory.Label(engine, obj, "Text", glyph, size < 150 ? CloseStyle : ArrowStyle, new Vector2(0, -4), new Vector2(size, size * 0.8f));
+        UiFactory.Label(engine, obj, "Text", glyph, style, new Vector2(0, -4), new Vector2(size, size * 0.8f));
         return button;
     }
 
