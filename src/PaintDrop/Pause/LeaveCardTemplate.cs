@@ -15,14 +15,6 @@ public static class LeaveCardTemplate
 
     private static readonly Vector2 ButtonSize = new(330, 130);
 
-    /// <summary>Registers the card's template once per engine.</summary>
-    public static void Register(Engine engine)
-    {
-        ArgumentNullException.ThrowIfNull(engine);
-        if (engine.Templates.Get(Path) is null)
-            engine.Templates.Register(Path, Build);
-    }
-
     public static SceneObject Build(Engine engine)
     {
         var root = PopupLooks.Root(engine, PopupPaths.ObjectName(Path));

@@ -14,13 +14,18 @@ public static class PauseCardTemplate
 
     private static readonly Vector2 ButtonSize = new(640, 130);
 
-    /// <summary>Registers the card's template once per engine.</summary>
+    /// <summary>Registers the card's template, and the question its Home may ask, once per engine.</summary>
     public static void Register(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        if (engine.Templates.Get(Path) is null)
-            engine.Templates.Register(Path, Build);
-        LeaveCardTemplate.Register(engine);
+        RegisterOnce(engine, Path, Build);
+        RegisterOnce(engine, LeaveCardTemplate.Path, LeaveCardTemplate.Build);
+    }
+
+    private static void RegisterOnce(Engine engine, string path, Func<Engine, SceneObject> build)
+    {
+        if (engine.Templates.Get(path) is null)
+            engine.Templates.Register(path, build);
     }
 
     public static SceneObject Build(Engine engine)
