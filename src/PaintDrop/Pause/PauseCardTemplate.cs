@@ -31,14 +31,14 @@ public static class PauseCardTemplate
     public static SceneObject Build(Engine engine)
     {
         var root = PopupLooks.Root(engine, PopupPaths.ObjectName(Path));
-        var card = UiFactory.Card(engine, root, "Card", Vector2.Zero, new Vector2(820, 940)).Object;
+        var card = UiFactory.Card(engine, root, "Card", Vector2.Zero, new Vector2(820, 880)).Object;
         var popup = root.AddComponent<PauseCard>();
-        UiFactory.Label(engine, card, "text_Title", Title, TextStyle.PopupTitle, new Vector2(0, -360), new Vector2(700, 110));
-        popup.button_Resume = UiFactory.Button(engine, card, "button_Resume", "Resume", ButtonStyle.Primary, new Vector2(0, -200), ButtonSize);
-        popup.button_Sound = UiFactory.Button(engine, card, "button_Sound", PauseCard.SoundOnText, ButtonStyle.Secondary, new Vector2(0, -45), ButtonSize);
+        UiFactory.Label(engine, card, "text_Title", Title, TextStyle.PopupTitle, new Vector2(0, -330), new Vector2(700, 110));
+        popup.button_Resume = UiFactory.Button(engine, card, "button_Resume", "Resume", ButtonStyle.Primary, new Vector2(0, -175), ButtonSize);
+        popup.button_Sound = UiFactory.Button(engine, card, "button_Sound", PauseCard.SoundOnText, ButtonStyle.Secondary, new Vector2(0, -25), ButtonSize);
         popup.text_Sound = popup.button_Sound.Object.GetComponentInChildren<Foundry.UI.Label>();
-        popup.button_Settings = UiFactory.Button(engine, card, "button_Settings", "Settings", ButtonStyle.Secondary, new Vector2(0, 110), ButtonSize);
-        popup.button_Home = UiFactory.Button(engine, card, "button_Home", HomeText, ButtonStyle.Secondary, new Vector2(0, 265), ButtonSize);
+        popup.button_Settings = UiFactory.Button(engine, card, "button_Settings", "Settings", ButtonStyle.Secondary, new Vector2(0, 125), ButtonSize);
+        popup.button_Home = UiFactory.Button(engine, card, "button_Home", HomeText, ButtonStyle.Secondary, new Vector2(0, 275), ButtonSize);
         return root;
     }
 }
