@@ -1,6 +1,7 @@
 using Foundry.Automation;
 using Foundry.Runtime;
 using PaintDrop.LevelGame;
+using PaintDrop.Pause;
 using PaintDrop.Tests.Support;
 
 namespace PaintDrop.Tests.Pause;
@@ -44,6 +45,13 @@ public class PauseAfterEndTests
 
         Assert.Equal(1, heldBack.Ends);
         Assert.Null(game.Find("Menu_Pause"));
+
+        // Even for a pointer player, the pause button has gone with the ball.
+        input.Keys.Press(new System.Numerics.Vector2(540, 1200));
+        game.Step();
+        input.Keys.Release();
+        game.Step();
+        Assert.False(game.Find(PauseButton.ObjectName)!.ActiveSelf);
         Assert.Equal(1f, game.Engine.Time.TimeScale);
     }
 
