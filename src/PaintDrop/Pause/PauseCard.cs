@@ -22,6 +22,7 @@ public sealed class PauseCard : Popup
 
     private bool? shownSound;
     private bool leaving;
+    private bool asking;
 
     public void OnCloseButtonPressed() => Close();
 
@@ -83,14 +84,22 @@ public sealed class PauseCard : Popup
 
     private void OpenSettings() => Engine.Unique.Find<ISettingsOpener>()?.Open(Engine);
 
+    private void Ask(LeaveCard card, ILevelExit exit)
+    {
+        card.exit = exit;
+        card.onClose.Add(() => asking = false);
+    }
+
     private void GoHome()
     {
         var exit = Engine.Unique.Find<ILevelExit>();
-        if (exit is null || leaving || IsClosing)
+        if (exit is null || leaving || asking || IsClosing)
             return;
         if (exit.PotAtStake > 0)
         {
-            manager?.OpenPopup<LeaveCard>(LeaveCardTemplate.Path, card => card.exit = exit, true);
+            // One question at a time, however fast Home is pressed again.
+            asking = true;
+            manager?.OpenPopup<LeaveCard>(LeaveCardTemplate.Path, card => Ask(card, exit), true);
             return;
         }
         leaving = true;

@@ -78,15 +78,19 @@ public class PauseHomeTests
     {
         OpenPause();
         game.Click("Menu_Pause/button_Home");
+        game.Click("Menu_Pause/button_Home");
         Assert.True(game.RunUntil(() => Shown(Leave + "/button_Stay"), 1), "Home did not ask");
         game.Step();
 
+        Assert.Equal(2, game.Engine.Unique.Find<PaintDrop.Popups.MenuPopUpManager>()!.popupStack.Count);
         Assert.Contains(Pot + " P", game.Get<Foundry.UI.Label>(Leave + "/text_ShowString").Text);
         game.Click(Leave + "/button_Stay");
         game.Run(0.6);
 
         Assert.Null(game.Find(Leave));
         Assert.True(Shown("Menu_Pause/button_Resume"));
+        game.Click("Menu_Pause/button_Home");
+        Assert.True(game.RunUntil(() => Shown(Leave + "/button_Stay"), 1), "Home did not ask again after Stay");
         Assert.Equal(0f, game.Engine.Time.TimeScale);
         Assert.Equal(GameScreen.SceneName, game.Engine.ActiveScreen);
     }
