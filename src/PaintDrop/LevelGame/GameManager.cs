@@ -48,6 +48,15 @@ public sealed class GameManager : Behaviour, IShopHost
     /// <summary>The next level is being loaded; a second request is refused.</summary>
     public bool loading;
 
+    /// <summary>The level is over, won or lost (the ball has burst); nothing may pause it from then on.</summary>
+    public bool Ended => gameOver || (player is not null && !IsAlive(player));
+
+    /// <summary>Play has started (the first tap or key).</summary>
+    public bool Started => started;
+
+    /// <summary>The colour shop is open.</summary>
+    public bool ShopOpen => IsShopOpen();
+
     private int score;
     private Countdowns<bool>? scoreShows;
     private bool started;

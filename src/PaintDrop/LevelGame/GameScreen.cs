@@ -52,7 +52,7 @@ public static class GameScreen
         ball.Object.GetComponent<Powerup>()!.barFill = hud.PowerBar;
         Theme(engine, art, rig);
         MenuPopUpManager.Create(engine, canvas);
-        Pause(engine, manager);
+        Pause(engine, manager, canvas.Object);
         LevelDataRecorder.EnsureForRun(engine, GameLevels.PotPoints);
         MultAdsManager_WithPlugins.Ensure(engine);
         engine.CreateObject("MyShowBannerAds").AddComponent<MyShowBannerAds>();
@@ -92,6 +92,10 @@ public static class GameScreen
         shop.price = GameTuning.ColourPrice;
         shop.diamondsLabel = parts.Diamonds;
         shop.cameraAnim = rig.Effect;
+        shop.positionLabel = parts.Position;
+        shop.needLabel = parts.Need;
+        shop.unlockedNotice = parts.Unlocked;
+        parts.Close.onClick.AddListener(shop.Close);
         parts.Left.onClick.AddListener(() => shop.Navigate(-1));
         parts.Right.onClick.AddListener(() => shop.Navigate(1));
         parts.Select.onClick.AddListener(shop.Select);
@@ -138,11 +142,17 @@ public static class GameScreen
         shadow.shadow = renderer;
     }
 
-    private static void Pause(Engine engine, GameManager manager)
+    // The pause button sits at the top left, under the first level's badge, for pointer players: keys and pads
+    // have Escape and Start, and a button they cannot see never takes their focus ring. The shop, with its own
+    // close, hides it too.
+    private static void Pause(Engine engine, GameManager manager, SceneObject canvas)
     {
         PauseCardTemplate.Register(engine);
         var watch = engine.CreateObject(nameof(PauseWatch)).AddComponent<PauseWatch>();
-        watch.canPause = () => !manager.gameOver;
+        watch.canPause = () => !manager.Ended;
+        engine.CreateObject(nameof(LevelExit)).AddComponent<LevelExit>();
+        var devices = InputDeviceWatch.Ensure(engine);
+        PauseButton.Build(engine, canvas, new Vector2(-455, -655), watch, () => !manager.ShopOpen && devices.Current == InputDevice.Pointer);
     }
 
     private static void Theme(Engine engine, GameArt art, CameraParts rig)

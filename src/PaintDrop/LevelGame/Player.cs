@@ -86,6 +86,9 @@ public sealed class Player : Behaviour, IShopBall, IOverlapReceiver
 
     public bool animPlaying;
 
+    /// <summary>The ball has been shot at least once on this level.</summary>
+    public bool HasFired { get; private set; }
+
     private Vector3 restScale;
     private bool shot;
     private bool going;
@@ -106,6 +109,7 @@ public sealed class Player : Behaviour, IShopBall, IOverlapReceiver
             return;
         ShowTrail();
         going = true;
+        HasFired = true;
         var height = Transform.Position.Y;
         var (above, below) = PlatformHeightsAround(height);
         rb?.IsKinematic = true;

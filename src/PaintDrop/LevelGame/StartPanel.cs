@@ -18,7 +18,6 @@ internal static class StartPanel
 {
     public const string FadeOutState = "FadeOut";
     public const string TapText = "Tap to play";
-    public const string HintText = "Drag to aim, release to drop!";
 
     private static readonly TextStyle TapStyle = new(92, UiPalette.OnDark, true, TextAlign.Center, false, UiPalette.TitleOutline);
     private static readonly TextStyle HintStyle = new(44, UiPalette.OnDark, true, TextAlign.Center, false, UiPalette.TitleOutline);
@@ -27,6 +26,7 @@ internal static class StartPanel
     private static readonly TextStyle ShopCaption = new(38, UiPalette.OnDark, true, TextAlign.Center, false, UiPalette.TitleOutline);
 
     public const string HandName = "handHint";
+    public const string HandPictureName = "hand";
 
     private static readonly Picture Fingertip = Picture.Rounded("hand-finger", 30);
     private static readonly Picture Palm = Picture.Rounded("hand-palm", 46);
@@ -46,19 +46,23 @@ internal static class StartPanel
         UiFactory.Label(engine, tutorial, "Title", "PaintDrop", TitleStyle, new Vector2(0, -590), new Vector2(1000, 190));
         var tap = UiFactory.Label(engine, tutorial, "text_TapToPlay", TapText, TapStyle, new Vector2(0, 420), new Vector2(900, 130));
         tap.Object.AddComponent<Breathe>();
-        UiFactory.Label(engine, tutorial, "text_Hint", HintText, HintStyle, new Vector2(0, 535), new Vector2(900, 70));
+        DeviceLabel(engine, tutorial, "text_Hint", new Vector2(0, 535));
         Arrow(engine, tutorial, "←", new Vector2(-300, 420), 0f);
         Arrow(engine, tutorial, "→", new Vector2(300, 420), 0.5f);
         var shop = ShopButton(engine, tutorial);
         return new StartParts(animator, tutorial, shop);
     }
 
-    // A hand, finger up, pressing a ring onto the scene and sliding it left and right. It sits
-    // beside the panel rather than on it, so it outlasts the panel's fade-out until the first shot.
+    // A hand, finger up, pressing a ring onto the scene and sliding it left and right, and below it the
+    // controls in words once play has started. It sits beside the panel rather than on it, so it outlasts
+    // the panel's fade-out until the first shot.
     private static void Hand(Engine engine, SceneObject root)
     {
-        var hand = UiFactory.Node(engine, root, HandName, new Vector2(0, 140), new Vector2(180, 260));
-        hand.AddComponent<HandHint>();
+        var hint = UiFactory.Node(engine, root, HandName, new Vector2(0, 140), new Vector2(900, 260));
+        var hand = UiFactory.Node(engine, hint, HandPictureName, Vector2.Zero, new Vector2(180, 260));
+        var parts = hint.AddComponent<HandHint>();
+        parts.hand = hand;
+        parts.caption = DeviceLabel(engine, hint, "text_HandHint", new Vector2(0, 195)).Object;
         var sway = hand.AddComponent<Drift>();
         sway.direction = Vector2.UnitX;
         sway.amplitude = 170;
@@ -67,6 +71,13 @@ internal static class StartPanel
         Part(UiFactory.Icon(engine, hand, "Finger", Fingertip, Skin, new Vector2(0, -40), new Vector2(58, 150)));
         Part(UiFactory.Icon(engine, hand, "Thumb", Fingertip, Skin, new Vector2(-62, 40), new Vector2(52, 96)));
         Part(UiFactory.Icon(engine, hand, "Palm", Palm, Skin, new Vector2(8, 70), new Vector2(130, 130)));
+    }
+
+    private static Label DeviceLabel(Engine engine, SceneObject parent, string name, Vector2 position)
+    {
+        var label = UiFactory.Label(engine, parent, name, PlayHints.PointerText, HintStyle, position, new Vector2(900, 70));
+        label.Object.AddComponent<DeviceHint>().label = label;
+        return label;
     }
 
     // The hand is a picture on the scene, never a target: presses on it go through to the drag.

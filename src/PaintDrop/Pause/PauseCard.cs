@@ -5,8 +5,9 @@ using PaintDrop.Settings;
 namespace PaintDrop.Pause;
 
 /// <summary>
-/// The pause card: Resume, Sound on/off and Settings over a stopped game. Game time stands still from
-/// the moment it is asked for until it closes (or leaves with its screen).
+/// The pause card: Resume, Sound on/off, Settings and Home over a stopped game. Game time stands still
+/// from the moment it is asked for until it closes (or leaves with its screen). Home asks first when the
+/// run's pot holds points, since leaving loses them.
 /// </summary>
 public sealed class PauseCard : Popup
 {
@@ -16,7 +17,12 @@ public sealed class PauseCard : Popup
     public Button? button_Resume;
     public Button? button_Sound;
     public Button? button_Settings;
+    public Button? button_Home;
     public Label? text_Sound;
+
+    private bool? shownSound;
+    private bool leaving;
+    private bool asking;
 
     public void OnCloseButtonPressed() => Close();
 
@@ -30,16 +36,32 @@ public sealed class PauseCard : Popup
 
     protected override void OnStart()
     {
-        button_Resume?.onClick.AddListener(Close);
+        button_Resume?.onClick.AddListener(ResumePressed);
         button_Sound?.onClick.AddListener(ToggleSound);
         button_Settings?.onClick.AddListener(OpenSettings);
         button_Settings?.interactable = Engine.Unique.Find<ISettingsOpener>() is not null;
+        button_Home?.onClick.AddListener(GoHome);
+        button_Home?.interactable = Engine.Unique.Find<ILevelExit>() is not null;
         ShowSound();
+    }
+
+    // The settings card opened from here switches the same sound; the label follows whoever changed it.
+    protected override void OnUpdate()
+    {
+        if (SoundOn != shownSound)
+            ShowSound();
     }
 
     protected override void OnRemove() => Resume();
 
     private void Resume() => Engine.Time.TimeScale = 1f;
+
+    // On the way home the game stays stopped under the fade.
+    private void ResumePressed()
+    {
+        if (!leaving)
+            Close();
+    }
 
     // The same stored switch as the settings card's, so the two never disagree; without the player's
     // settings (test screens) the sound is muted for this run only.
@@ -54,7 +76,33 @@ public sealed class PauseCard : Popup
 
     private bool SoundOn => PlayerSettings.Find(Engine)?.SoundOn ?? !Engine.Services.SoundMuted;
 
-    private void ShowSound() => text_Sound?.Text = SoundOn ? SoundOnText : SoundOffText;
+    private void ShowSound()
+    {
+        shownSound = SoundOn;
+        text_Sound?.Text = SoundOn ? SoundOnText : SoundOffText;
+    }
 
     private void OpenSettings() => Engine.Unique.Find<ISettingsOpener>()?.Open(Engine);
+
+    private void Ask(LeaveCard card, ILevelExit exit)
+    {
+        card.exit = exit;
+        card.onClose.Add(() => asking = false);
+    }
+
+    private void GoHome()
+    {
+        var exit = Engine.Unique.Find<ILevelExit>();
+        if (exit is null || leaving || asking || IsClosing)
+            return;
+        if (exit.PotAtStake > 0)
+        {
+            // One question at a time, however fast Home is pressed again.
+            asking = true;
+            manager?.OpenPopup<LeaveCard>(LeaveCardTemplate.Path, card => Ask(card, exit), true);
+            return;
+        }
+        leaving = true;
+        exit.Leave();
+    }
 }

@@ -10,18 +10,28 @@ namespace PaintDrop.Pause;
 /// </summary>
 public sealed class PauseWatch : Behaviour
 {
-    /// <summary>Whether the game may pause now (the level game says no once the level is won); always when unset.</summary>
+    /// <summary>Whether the game may pause now (the level game says no once the level has ended, won or lost); always when unset.</summary>
     public Func<bool>? canPause;
 
     private bool focusedBefore = true;
     private bool requested;
 
+    /// <summary>Whether <see cref="Pause"/> would open the card now: nothing asked for yet, no popup open, and the game allows it.</summary>
+    public bool CanPauseNow
+    {
+        get
+        {
+            var popups = Engine.Unique.Find<MenuPopUpManager>();
+            return !requested && popups is not null && popups.popupStack.Count == 0 && (canPause is null || canPause());
+        }
+    }
+
     /// <summary>Stops game time and asks for the pause card, unless one is already asked for or a popup is open.</summary>
     public void Pause()
     {
-        var popups = Engine.Unique.Find<MenuPopUpManager>();
-        if (requested || popups is null || popups.popupStack.Count > 0 || (canPause is not null && !canPause()))
+        if (!CanPauseNow)
             return;
+        var popups = Engine.Unique.Find<MenuPopUpManager>()!;
         requested = true;
         Engine.Time.TimeScale = 0f;
         popups.OpenPopup<PauseCard>(PauseCardTemplate.Path, OnCardOpened, true);

@@ -46,6 +46,9 @@ public sealed class PlayerSettings
     /// <summary>The player's choice; only window runs act on it.</summary>
     public bool Fullscreen => Loaded().fullscreen;
 
+    /// <summary>Counts the changes so far, whoever made them (a card, a pause card, F11), so a label can tell it shows an old state.</summary>
+    public int Revision { get; private set; }
+
     private KeyValueStore Store => engine.Services.Store;
 
     /// <summary>The engine's settings, or null when the game did not install them (small test rigs).</summary>
@@ -65,6 +68,7 @@ public sealed class PlayerSettings
         volume = percent / 100f;
         Store.SetInt(SettingsKeys.Volume, percent);
         GameLog.Write(Tag + "音量 " + percent + "%");
+        Revision++;
         Apply();
     }
 
@@ -73,6 +77,7 @@ public sealed class PlayerSettings
         Loaded().soundOn = on;
         Store.SetInt(SettingsKeys.Sound, on ? 1 : 0);
         GameLog.Write(Tag + (on ? "声音开" : "声音关"));
+        Revision++;
         Apply();
     }
 
@@ -81,6 +86,7 @@ public sealed class PlayerSettings
         Loaded().reducedMotion = on;
         Store.SetInt(SettingsKeys.ReducedMotion, on ? 1 : 0);
         GameLog.Write(Tag + (on ? "减少动态效果开" : "减少动态效果关"));
+        Revision++;
     }
 
     public void SetFullscreen(bool on)
@@ -88,6 +94,7 @@ public sealed class PlayerSettings
         Loaded().fullscreen = on;
         Store.SetInt(SettingsKeys.Fullscreen, on ? 1 : 0);
         GameLog.Write(Tag + (on ? "全屏" : "窗口"));
+        Revision++;
         Apply();
     }
 

@@ -21,11 +21,14 @@ public sealed class SettingsPopup : Popup
 
     public PlayerSettings? settings;
 
+    private int shownRevision = -1;
+
     /// <summary>Shows the current settings on the card's controls.</summary>
     public void Refresh()
     {
         if (settings is null)
             return;
+        shownRevision = settings.Revision;
         if (text_Volume is not null)
             text_Volume.Text = settings.VolumePercent + "%";
         if (image_VolumeBar is not null)
@@ -45,6 +48,13 @@ public sealed class SettingsPopup : Popup
         Listen(toggle_Fullscreen, FlipFullscreen);
         Listen(button_Close, Close);
         Refresh();
+    }
+
+    // F11 or another card may change a setting while this card is up; the controls follow.
+    protected override void OnUpdate()
+    {
+        if (settings is not null && settings.Revision != shownRevision)
+            Refresh();
     }
 
     private static void Listen(Button? button, Action action) => button?.onClick.AddListener(action);

@@ -31,6 +31,15 @@ public sealed class PlayerShop : Behaviour
 
     public Animator? cameraAnim;
 
+    /// <summary>Where the shown colour stands among them ("3 of 10").</summary>
+    public Label? positionLabel;
+
+    /// <summary>Why a locked colour cannot be bought yet; empty otherwise.</summary>
+    public Label? needLabel;
+
+    /// <summary>Pops up when a colour has been bought.</summary>
+    public ShopNotice? unlockedNotice;
+
     private int currentIndex;
 
     /// <summary>The stored key that marks colour <paramref name="index"/> as bought.</summary>
@@ -42,6 +51,7 @@ public sealed class PlayerShop : Behaviour
         currentIndex = WithinColors(currentIndex + step, "切换");
         ApplyColor(currentIndex);
         UpdateButtons();
+        unlockedNotice?.Hide();
         cameraAnim?.SetTrigger("Effect");
     }
 
@@ -52,7 +62,24 @@ public sealed class PlayerShop : Behaviour
         Engine.FindFirst<IShopHost>()?.Shop();
     }
 
-    /// <summary>Buys the shown colour when the diamonds suffice; otherwise nothing happens.</summary>
+    /// <summary>Leaves the shop without choosing: the ball wears the stored colour again.</summary>
+    public void Close()
+    {
+        currentIndex = WithinColors(Store.GetInt(PlayerColorKey), "存储的");
+        ApplyColor(currentIndex);
+        UpdateButtons();
+        Engine.FindFirst<IShopHost>()?.Shop();
+    }
+
+    /// <summary>The reason shown under a locked colour the diamonds do not reach.</summary>
+    public static string NeedText(int missing) =>
+        "Need " + missing.ToString(CultureInfo.InvariantCulture) + " more diamonds: win levels to earn them";
+
+    /// <summary>"3 of 10": the shown colour's place among the colours.</summary>
+    public static string PositionText(int index, int count) =>
+        (index + 1).ToString(CultureInfo.InvariantCulture) + " of " + count.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Buys the shown colour when the diamonds suffice; otherwise nothing happens (the button is greyed and says why).</summary>
     public void Purchase()
     {
         // A free or bought colour has nothing to sell; its diamonds stay.
@@ -65,6 +92,9 @@ public sealed class PlayerShop : Behaviour
         UpdateDiamonds();
         Store.SetInt(UnlockedColorKey(currentIndex), 1);
         UpdateButtons();
+        GameLog.Write("【商店】解锁颜色 " + currentIndex.ToString(CultureInfo.InvariantCulture) + "，花费 " + price.ToString(CultureInfo.InvariantCulture) + " 钻石");
+        unlockedNotice?.Show();
+        cameraAnim?.SetTrigger("Effect");
         MenuSounds.Play(Engine, MenuSounds.Purchase, 0.75f);
     }
 
@@ -79,7 +109,13 @@ public sealed class PlayerShop : Behaviour
     {
         leftButton?.SetActive(currentIndex > 0);
         rightButton?.SetActive(currentIndex < colors.Count - 1);
-        unlockButton?.SetActive(!IsUnlocked(currentIndex));
+        var locked = !IsUnlocked(currentIndex);
+        unlockButton?.SetActive(locked);
+        var missing = locked ? price - Diamonds.Balance(Store) : 0;
+        if (unlockButton?.GetComponent<Button>() is { } unlock)
+            unlock.interactable = missing <= 0;
+        needLabel?.Text = missing > 0 ? NeedText(missing) : "";
+        positionLabel?.Text = PositionText(currentIndex, colors.Count);
     }
 
     public void UpdateDiamonds()

@@ -73,6 +73,24 @@ public class PauseTests
     }
 
     [Fact]
+    public void TheSoundLabelFollowsTheSwitchTurnedOffOnTheSettingsCardOpenedFromIt()
+    {
+        input.Key = Key.Escape;
+        game.Step();
+        input.Key = null;
+        game.Step(3);
+
+        game.Click("Menu_Pause/button_Settings");
+        Assert.True(game.RunUntil(() => game.Find("SettingsCard/toggle_Sound") is not null, 1), "the settings card never opened");
+        game.Step();
+        game.Click("SettingsCard/toggle_Sound");
+        game.Click("SettingsCard/button_Close");
+        Assert.True(game.RunUntil(() => game.Find("SettingsCard") is null, 2), "the settings card did not close");
+
+        Assert.Equal(PauseCard.SoundOffText, game.Get<Label>("Menu_Pause/button_Sound/Text").Text);
+    }
+
+    [Fact]
     public void AScriptedRunNeverPausesByItself()
     {
         game.Engine.InputSource = new ScriptedInput(game.Engine);

@@ -1,3 +1,5 @@
+using Foundry.Automation;
+using Foundry.Runtime;
 using Foundry.UI;
 using PaintDrop.Settings;
 using PaintDrop.Tests.Hub;
@@ -34,6 +36,25 @@ public class SettingsCardTests
 
         rig.Press(Card + "/button_Close");
         Assert.True(rig.Game.RunUntil(() => rig.Game.Find(Card) is null, 2), "the card did not close");
+    }
+
+    [Fact]
+    public void TheFullscreenSwitchFollowsF11PressedWhileTheCardIsUp()
+    {
+        var rig = HubRig.Returning();
+        var keys = new ScriptedInput(rig.Engine);
+        rig.Engine.InputSource = keys;
+        rig.Press(SettingsButton.ObjectName);
+        Assert.True(rig.Opens(Card), "the settings card never opened");
+        rig.Game.Step();
+        Assert.Equal("Off", rig.Text(Card + "/toggle_Fullscreen/Text"));
+
+        keys.PressKey(Key.F11);
+        rig.Game.Step(2);
+        Assert.Equal("On", rig.Text(Card + "/toggle_Fullscreen/Text"));
+        keys.PressKey(Key.F11);
+        rig.Game.Step(2);
+        Assert.Equal("Off", rig.Text(Card + "/toggle_Fullscreen/Text"));
     }
 
     [Fact]

@@ -86,7 +86,7 @@ public sealed class MenuSoundsTests : IDisposable
     }
 
     [Fact]
-    public void BuyingAColourRingsTheTillAndAColourThatCannotBePaidIsOnlyAClick()
+    public void BuyingAColourRingsTheTillAndAColourThatCannotBePaidStaysSilent()
     {
         var game = Launch(GameScreens.Game, store => store.SetInt(PlayerShop.DiamondsKey, 500));
         game.Click("button_Shop");
@@ -103,7 +103,7 @@ public sealed class MenuSoundsTests : IDisposable
         game.Step();
         heard.Clear();
         game.Click("unlockButton");
-        Assert.Equal(["ui-click"], heard.Names);
+        Assert.Empty(heard.Names);
     }
 
     private TestGame MainMenu()

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Foundry.Runtime;
+using Foundry.Scene;
+using Foundry.UI;
+using PaintDrop.Shared;
+
+namespace PaintDrop.Pause;
+
+/// <summary>
+/// The on-screen pause button for pointer players: shown while the game may pause (and the screen does not
+/// hide it, as the colour shop does), it opens the pause card as Escape does.
+/// </summary>
+public sealed class PauseButton : Behaviour
+{
+    public const string ObjectName = "button_Pause";
+
+    private static readonly Picture Bar = Picture.Rounded("pause-bar", 8);
+
+    public PauseWatch? watch;
+
+    public SceneObject? button;
+
+    /// <summary>Whether the screen lets the button show now; always when unset.</summary>
+    public Func<bool>? shownWhen;
+
+    /// <summary>A round white button with two bars at <paramref name="position"/> on <paramref name="parent"/>, pausing through <paramref name="watch"/>.</summary>
+    public static PauseButton Build(Engine engine, SceneObject parent, Vector2 position, PauseWatch watch, Func<bool>? shownWhen)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(watch);
+        var holder = UiFactory.Node(engine, parent, "PauseButton", position, new Vector2(120, 120));
+        var obj = UiFactory.Node(engine, holder, ObjectName, Vector2.Zero, new Vector2(120, 120));
+        var disc = obj.AddComponent<Image>();
+        disc.Sprite = Picture.FromShape("pause-disc", PictureShape.Circle);
+        disc.Shadow = true;
+        var pressed = obj.AddComponent<Button>();
+        pressed.onClick.AddListener(watch.Pause);
+        UiFactory.Icon(engine, obj, "Bar", Bar, UiPalette.Ink, new Vector2(-16, 0), new Vector2(20, 56)).RaycastTarget = false;
+        UiFactory.Icon(engine, obj, "Bar", Bar, UiPalette.Ink, new Vector2(16, 0), new Vector2(20, 56)).RaycastTarget = false;
+        var component = holder.AddComponent<PauseButton>();
+        component.watch = watch;
+        component.button = obj;
+        component.shownWhen = shownWhen;
+        return component;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (button is null || watch is null)
+            return;
+        var shown = watch.CanPauseNow && (shownWhen is null || shownWhen());
+        if (button.ActiveSelf != shown)
+            button.SetActive(shown);
+    }
+}
