@@ -33,6 +33,9 @@ public sealed class CloudSave
     /// </summary>
     public string? ObjectId => IsCompleted ? Outcome.ObjectId : null;
 
+    /// <summary>How long the backend asked to be left alone before the next try (a Retry-After answer); null when it did not say.</summary>
+    public TimeSpan? RetryAfter => IsCompleted ? Outcome.RetryAfter : null;
+
     private CloudOutcome Outcome => outcome.Status == TaskStatus.RanToCompletion
         ? outcome.Result
         : CloudOutcome.Failure("unexpected failure: " + (outcome.Exception?.InnerException?.Message ?? "cancelled"));
