@@ -31,25 +31,26 @@ public sealed class ParseServerRequestIdTests(ParseServerFixture backend) : IDis
     }
 
     [ParseServerFact]
-    public void AnAddressTheServerRefusesIsNeverTakenForStoredByItsRetries()
+    public void AnAddressTheDatabaseCannotStoreIsNeverTakenForStoredByItsRetries()
     {
-        // PostgreSQL refuses a NUL, after Parse has noted the request id: a retry under that id would be
-        // answered as a duplicate, so each refused try must be a new request.
+        // PostgreSQL refuses a NUL after Parse has noted the request id, and Parse answers 500: every
+        // retry under that id is answered "Duplicate request", asked again without the header, and fails.
         var client = session.Client();
         var player = new HeadlessPlayer(client);
 
         player.Database.CreateUser("nul\0player@gmail.com");
-        Assert.True(player.PumpUntil(() => player.Database.try_again, ParseServerSession.Patient), "the refusal never started the retry");
+        Assert.True(player.PumpUntil(() => player.Database.try_again, ParseServerSession.Patient), "the failure never started the retry");
         for (var retry = 0; retry < 3; retry++)
         {
-            player.Advance(m_DatabaseManager.RetryDelaySeconds);
+            player.AdvanceToNextRetry();
             ParseServerSession.Settle(player, client);
         }
 
         Assert.True(session.Backend.Parse!.IsRunning, "Parse Server stopped");
         Assert.False(player.Confirmed);
         Assert.Equal(4, client.Saves.Count);
-        Assert.All(client.Saves, save => Assert.True(save.Save.IsRefused, save.Save.ErrorText));
+        Assert.All(client.Saves, save => Assert.Equal("HTTP 500: Internal Server Error", save.Save.ErrorText));
+        Assert.Single(client.Saves.Select(save => save.RequestId).Distinct());
         Assert.Empty(session.Stored(m_DatabaseManager.FirstUploadClass));
         Assert.Empty(session.Stored(m_DatabaseManager.RetryUploadClass));
     }
