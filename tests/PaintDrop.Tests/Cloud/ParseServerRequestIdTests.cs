@@ -55,6 +55,33 @@ public sealed class ParseServerRequestIdTests(ParseServerFixture backend) : IDis
         Assert.Empty(session.Stored(m_DatabaseManager.RetryUploadClass));
     }
 
+    // Behind a proxy, an upstream that stored the object may still be answered with the proxy's error or
+    // a rate limit: only Parse's own refusal renews the request id, so the retry repeats the same one.
+    [ParseServerTheory]
+    [InlineData(502)]
+    [InlineData(503)]
+    [InlineData(504)]
+    [InlineData(429)]
+    public void AProxysErrorAfterTheObjectWasStoredIsRetriedWithTheSameIdAndStoresNothingMore(int status)
+    {
+        using var proxy = new AnswerLosingProxy(session.Backend.Parse!.Server, status) { LostAnswers = 1 };
+        var client = session.Client(server: proxy.Server);
+        var player = new HeadlessPlayer(client);
+
+        player.Database.CreateUser(Address);
+        Assert.True(player.PumpUntil(() => player.Database.try_again, ParseServerSession.Patient), "the lost answer never started the retry");
+        Assert.Equal([Address], session.Stored(m_DatabaseManager.FirstUploadClass));
+        player.AdvanceToNextRetry();
+
+        Assert.True(player.PumpUntil(() => player.Confirmed, ParseServerSession.Patient), "the retry was never confirmed");
+        Assert.StartsWith($"HTTP {status}", client.Saves[0].Save.ErrorText);
+        Assert.False(client.Saves[0].Save.IsRefused);
+        Assert.Equal(["Gmail", "Gamil"], client.Saves.Select(save => save.ClassName));
+        Assert.Single(client.Saves.Select(save => save.RequestId).Distinct());
+        Assert.Equal([Address], session.Stored(m_DatabaseManager.FirstUploadClass));
+        Assert.Empty(session.Stored(m_DatabaseManager.RetryUploadClass));
+    }
+
     private static CloudSave Wait(CloudSave save)
     {
         Assert.True(SpinWait.SpinUntil(() => save.IsCompleted, ParseServerSession.Patient), "the save never completed");
