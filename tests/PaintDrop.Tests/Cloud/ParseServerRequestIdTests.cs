@@ -82,6 +82,30 @@ public sealed class ParseServerRequestIdTests(ParseServerFixture backend) : IDis
         Assert.Empty(session.Stored(m_DatabaseManager.RetryUploadClass));
     }
 
+    [ParseServerFact]
+    public void ParseKeepsARequestIdAWeekAndTheServerDeletesItAWeekAfterItExpired()
+    {
+        var database = session.Backend.Database!;
+        var client = session.Client();
+        var requestId = Guid.NewGuid().ToString("D");
+        Wait(client.Save(m_DatabaseManager.FirstUploadClass, new Dictionary<string, string> { [m_DatabaseManager.MailField] = Address }, requestId));
+        database.Query("""
+            INSERT INTO "_Idempotency" ("objectId", "reqId", "expire") VALUES
+              ('expiredLong', 'expired-8-days-ago', now() - interval '8 days'),
+              ('expiredLately', 'expired-6-days-ago', now() - interval '6 days');
+            """);
+
+        session.Backend.Parse!.Stop();
+        session.Backend.Parse.Start();
+
+        var kept = database.Query($"""SELECT extract(epoch FROM expire - now())::int FROM "_Idempotency" WHERE "reqId" = '{requestId}';""");
+        Assert.InRange(int.Parse(kept, System.Globalization.CultureInfo.InvariantCulture), (7 * 86400) - 120, 7 * 86400);
+        Assert.True(SpinWait.SpinUntil(
+            () => database.Query("""SELECT count(*) FROM "_Idempotency" WHERE "reqId" LIKE 'expired-%';""") == "1",
+            ParseServerSession.Patient), "the id that expired 8 days ago was not deleted at start");
+        Assert.Equal("expired-6-days-ago", database.Query("""SELECT "reqId" FROM "_Idempotency" WHERE "reqId" LIKE 'expired-%';"""));
+    }
+
     private static CloudSave Wait(CloudSave save)
     {
         Assert.True(SpinWait.SpinUntil(() => save.IsCompleted, ParseServerSession.Patient), "the save never completed");
