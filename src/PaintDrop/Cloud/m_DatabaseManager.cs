@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Foundry.Cloud;
 using Foundry.Log;
 using Foundry.Runtime;
@@ -33,6 +34,8 @@ public sealed class m_DatabaseManager : Behaviour
     private int failedUploads;
     private double waitStarted;
     private float waitUnit;
+
+    // The game time of the next retry upload; a failure or a Retry-After answering during the wait puts it off.
     private double retryDue;
 
     /// <summary>The running engine's component, the one created last; callers reach it here.</summary>
@@ -155,7 +158,7 @@ public sealed class m_DatabaseManager : Behaviour
             return;
         var wait = MailRetrySchedule.RetryAfterSeconds(asked, waitUnit);
         retryDue = Math.Max(retryDue, Engine.Time.Elapsed + wait);
-        GameLog.Write($"【云端】服务器要求稍后再试，下次上传至少在 {wait:0} 秒后");
+        GameLog.Write("【云端】服务器要求稍后再试，下次上传至少在 " + wait.ToString("0", CultureInfo.InvariantCulture) + " 秒后");
     }
 
     /// <summary>
