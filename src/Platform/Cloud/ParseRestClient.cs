@@ -200,14 +200,14 @@ public sealed class ParseRestClient : ICloudClient
         string errorText = $"HTTP {status}: {Shorten(reason)}";
         return answer.ParseCode is { } code && code != DuplicateRequestCode && !IsTransient(status)
             ? Refusal(errorText)
-            : CloudOutcome.Failure(Masked(errorText), answer.RetryAfter);
+            : Failure(errorText, answer.RetryAfter);
     }
 
     // Too many requests, or a request the server gave up waiting for: worth the same request later.
     private static bool IsTransient(int status) =>
         status is (int)HttpStatusCode.TooManyRequests or (int)HttpStatusCode.RequestTimeout;
 
-    private CloudOutcome Failure(string errorText) => CloudOutcome.Failure(Masked(errorText));
+    private CloudOutcome Failure(string errorText, TimeSpan? retryAfter = null) => CloudOutcome.Failure(Masked(errorText), retryAfter);
 
     private CloudOutcome Refusal(string errorText) => CloudOutcome.Refusal(Masked(errorText));
 
@@ -226,9 +226,16 @@ public sealed class ParseRestClient : ICloudClient
         public static Answer Of(HttpResponseMessage response, string body) =>
             new((int)response.StatusCode, body, response.ReasonPhrase ?? string.Empty, OriginOf(response.Headers.Location), Delay(response.Headers.RetryAfter));
 
-        // Only where a redirect points, never its path or query, which might carry anything.
-        private static string? OriginOf(Uri? location) =>
-            location is { IsAbsoluteUri: true } ? location.GetLeftPart(UriPartial.Authority) : location is null ? null : "a relative address";
+        // Only where a redirect points, never its user part, path or query, which might carry anything.
+        private static string? OriginOf(Uri? location)
+        {
+            if (location is null)
+            {
+                return null;
+            }
+
+            return location.IsAbsoluteUri ? location.GetComponents(UriComponents.SchemeAndServer, UriFormat.UriEscaped) : "a relative address";
+        }
 
         private static TimeSpan? Delay(RetryConditionHeaderValue? retryAfter)
         {

@@ -148,7 +148,8 @@ public class ParseRestClientTests
     public void ARedirectIsNotFollowedAndIsAFailureToTryAgainLater(int status)
     {
         using var elsewhere = new LoopbackServer(201, """{"objectId":"stolen"}""", TimeSpan.Zero);
-        using var server = new LoopbackServer(new LoopbackAnswer(status, "", ("Location", $"{elsewhere.Address}/collect?key=1")));
+        string target = elsewhere.Address.Replace("http://", "http://user:secret@", StringComparison.Ordinal);
+        using var server = new LoopbackServer(new LoopbackAnswer(status, "", ("Location", $"{target}/collect?key=1")));
         using ParseRestClient client = ClientFor($"{server.Address}/parse", Patient);
 
         CloudSave save = CloudWait.Completed(client.Save("Gmail", new Dictionary<string, string> { ["gmail"] = "secret@gmail.com" }, "id-3"));
