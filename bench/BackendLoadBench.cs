@@ -8,12 +8,14 @@ namespace PaintDrop.Bench;
 /// <summary>
 /// Players uploading their mail addresses through the game's client and <see cref="m_DatabaseManager"/>
 /// to two Parse Server instances over one PostgreSQL, half the players on each, with the second instance
-/// killed while the first wave is in flight and started again before the retries. Loopback only.
+/// killed while the first wave is in flight and started again before the retries. Every player launches
+/// with its own seed, so the retries of those who failed together spread as real players' do; the game
+/// time of every retry is counted per second. Loopback only.
 /// </summary>
 internal static class BackendLoadBench
 {
     private const int Players = 1000;
-    private const int RetryRounds = 10;
+    private const int RetryHorizonSeconds = 4 * 3600;
     private const int AnchorUploads = 50;
     private static readonly TimeSpan ClientTimeout = TimeSpan.FromSeconds(15);
     private static readonly TimeSpan RoundTimeout = TimeSpan.FromSeconds(60);
@@ -40,9 +42,10 @@ internal static class BackendLoadBench
         var idle = IdleLatencies(firstClient);
         clock.Restart();
         var players = Upload(clients, second);
-        Retry(players, clients);
+        var retriesPerSecond = Retry(players, clients);
         using var admin = new ParseAdmin(first.Server, keys);
         Report(players, clients, admin, clock.Elapsed, idle);
+        ReportSpread(retriesPerSecond);
     }
 
     /// <summary>The anchor: one upload at a time to an idle instance, through the same client.</summary>
@@ -65,7 +68,7 @@ internal static class BackendLoadBench
         var players = new HeadlessPlayer[Players];
         for (var i = 0; i < Players; i++)
         {
-            players[i] = new HeadlessPlayer(clients[i % clients.Length]);
+            players[i] = new HeadlessPlayer(clients[i % clients.Length], seed: i + 1);
             players[i].Database.CreateUser(Address(i));
             if (i == Players / 2)
                 second.Stop();
@@ -75,19 +78,37 @@ internal static class BackendLoadBench
         return players;
     }
 
-    /// <summary>Runs the retry waits of every unconfirmed player, one 80 s round at a time, until all are confirmed.</summary>
-    private static void Retry(HeadlessPlayer[] players, RecordingCloudClient[] clients)
+    /// <summary>
+    /// Runs every unconfirmed player a second of game time at a time until all are confirmed or have
+    /// used their retries; the retry uploads begun in each second. Game time stands still while the
+    /// uploads of a second are answered, so a loaded server's answers come within the second as well.
+    /// </summary>
+    private static List<int> Retry(HeadlessPlayer[] players, RecordingCloudClient[] clients)
     {
-        for (var round = 0; round < RetryRounds && Array.Exists(players, player => !player.Confirmed); round++)
+        var perSecond = new List<int>();
+        var counted = RetryUploads(clients);
+        for (var second = 0; second < RetryHorizonSeconds && Array.Exists(players, IsWaiting); second++)
         {
             foreach (var player in players)
             {
-                if (!player.Confirmed)
-                    player.Advance(m_DatabaseManager.RetryDelaySeconds);
+                if (IsWaiting(player))
+                    player.Advance(1);
             }
-            WaitForOutcomes(players, clients);
+            var now = RetryUploads(clients);
+            perSecond.Add(now - counted);
+            counted = now;
+            if (now > 0)
+                WaitForOutcomes(players, clients);
         }
+        WaitForOutcomes(players, clients);
+        return perSecond;
     }
+
+    private static bool IsWaiting(HeadlessPlayer player) =>
+        !player.Confirmed && player.Database.retryCount <= player.Database.maxRetries && player.Database.try_again;
+
+    private static int RetryUploads(RecordingCloudClient[] clients) =>
+        clients.Sum(client => client.Saves.Count(save => save.ClassName == m_DatabaseManager.RetryUploadClass));
 
     private static void WaitForOutcomes(HeadlessPlayer[] players, RecordingCloudClient[] clients)
     {
@@ -124,6 +145,18 @@ internal static class BackendLoadBench
         Measure.Print("backend_idle_latency_p50", Percentile(idle, 0.50), "ms");
         Measure.Print("backend_load_latency_p50_ratio", Percentile(latencies, 0.50) / Percentile(idle, 0.50), "x");
         Measure.Print("backend_load_run", elapsed.TotalSeconds, "s");
+    }
+
+    /// <summary>How the retries of the players who failed together spread: the busiest second and the span of the first retries.</summary>
+    private static void ReportSpread(List<int> retriesPerSecond)
+    {
+        var busy = retriesPerSecond.FindAll(count => count > 0).Count;
+        var first = retriesPerSecond.FindIndex(count => count > 0);
+        var last = retriesPerSecond.FindLastIndex(count => count > 0);
+        Measure.Print("backend_load_retry_uploads", retriesPerSecond.Sum(), "uploads");
+        Measure.Print("backend_load_retry_peak_per_second", retriesPerSecond.Count == 0 ? 0 : retriesPerSecond.Max(), "uploads");
+        Measure.Print("backend_load_retry_busy_seconds", busy, "s");
+        Measure.Print("backend_load_retry_span", first < 0 ? 0 : last - first + 1, "s");
     }
 
     private static double Percentile(double[] sorted, double fraction) =>

@@ -71,14 +71,18 @@ public sealed class ChildProcess : IDisposable
         return child;
     }
 
-    /// <summary>Runs a program to its end; throws with its output when it fails or takes longer than <paramref name="timeout"/>.</summary>
-    public static void Run(string program, IEnumerable<string> arguments, TimeSpan timeout, string? runAs = null)
+    /// <summary>
+    /// Runs a program to its end and returns the last lines it wrote; throws with them when it fails or
+    /// takes longer than <paramref name="timeout"/>.
+    /// </summary>
+    public static string Run(string program, IEnumerable<string> arguments, TimeSpan timeout, string? runAs = null)
     {
         using var child = Start(program, arguments, runAs);
         if (!child.WaitForExit(timeout))
             throw new InvalidOperationException($"'{program}' did not finish within {timeout.TotalSeconds} s:\n{child.Output}");
         if (child.process.ExitCode != 0)
             throw new InvalidOperationException($"'{program}' failed with exit code {child.process.ExitCode}:\n{child.Output}");
+        return child.Output;
     }
 
     /// <summary>Whether this process runs as root, so servers must be started as another user.</summary>

@@ -19,10 +19,11 @@ public sealed class HeadlessPlayer
     // Ten seconds of game time a frame: the 80 s retry waits pass in eight frames.
     private const float FastTimeScale = 100f;
 
-    public HeadlessPlayer(ICloudClient cloud, KeyValueStore? store = null)
+    /// <summary>A launch; players given different seeds draw different retry waits, as real launches do.</summary>
+    public HeadlessPlayer(ICloudClient cloud, KeyValueStore? store = null, int seed = 1)
     {
         Store = store ?? KeyValueStore.InMemory();
-        Engine = new Engine(new EngineServices { Store = Store, Cloud = cloud, Seed = 1 });
+        Engine = new Engine(new EngineServices { Store = Store, Cloud = cloud, Seed = seed });
         Database = Engine.CreateObject(nameof(m_DatabaseManager)).AddComponent<m_DatabaseManager>();
         Engine.Step(Frame);
     }
@@ -47,6 +48,12 @@ public sealed class HeadlessPlayer
             Engine.Step((float)Math.Min(left, perFrame) / FastTimeScale);
         Engine.Time.TimeScale = 1f;
     }
+
+    /// <summary>Runs game time up to the latest the next retry can come while few uploads have failed.</summary>
+    public void AdvanceToNextRetry() => Advance(MailRetrySchedule.LongestShortWaitSeconds + 1);
+
+    /// <summary>Runs game time up to the latest the next retry can come however many uploads failed.</summary>
+    public void AdvanceToNextRetryAfterBackOff() => Advance(MailRetrySchedule.WaitSeconds(int.MaxValue, 1f) + 1);
 
     /// <summary>Runs one frame without moving game time, so the main thread takes up finished uploads.</summary>
     public void Pump()

@@ -117,9 +117,12 @@ public sealed class PostgresCluster : IDisposable
         }
     }
 
-    private void Sql(string statement) =>
+    /// <summary>Runs SQL as the superuser in Parse's database; the rows' values, one row a line, fields split by '|'.</summary>
+    public string Query(string statement) => Sql(statement, Database).Trim();
+
+    private string Sql(string statement, string database = "postgres") =>
         ChildProcess.Run(tools.Program("psql"),
-            ["-h", "127.0.0.1", "-p", Port.ToString(CultureInfo.InvariantCulture), "-U", "postgres", "-d", "postgres",
-             "-v", "ON_ERROR_STOP=1", "-q", "-c", statement],
+            ["-h", "127.0.0.1", "-p", Port.ToString(CultureInfo.InvariantCulture), "-U", "postgres", "-d", database,
+             "-v", "ON_ERROR_STOP=1", "-q", "-A", "-t", "-c", statement],
             StartTimeout);
 }

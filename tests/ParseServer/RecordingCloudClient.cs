@@ -32,7 +32,7 @@ public sealed class RecordingCloudClient(ICloudClient inner) : ICloudClient
     {
         var started = Stopwatch.GetTimestamp();
         var save = inner.Save(className, textFields, requestId);
-        var recorded = new RecordedSave(className, textFields.GetValueOrDefault("gmail", ""), save, started);
+        var recorded = new RecordedSave(className, textFields.GetValueOrDefault("gmail", ""), requestId, save, started);
         save.OnCompleted(recorded.Complete);
         lock (gate)
         {
@@ -56,13 +56,15 @@ public sealed class RecordingCloudClient(ICloudClient inner) : ICloudClient
 }
 
 /// <summary>One save passed through a <see cref="RecordingCloudClient"/>.</summary>
-public sealed class RecordedSave(string className, string mail, CloudSave save, long startedTimestamp)
+public sealed class RecordedSave(string className, string mail, string? requestId, CloudSave save, long startedTimestamp)
 {
     private long finishedTimestamp;
 
     public string ClassName { get; } = className;
 
     public string Mail { get; } = mail;
+
+    public string? RequestId { get; } = requestId;
 
     public CloudSave Save { get; } = save;
 

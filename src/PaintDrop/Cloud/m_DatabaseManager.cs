@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Foundry.Cloud;
 using Foundry.Log;
 using Foundry.Runtime;
@@ -14,7 +15,8 @@ namespace PaintDrop.Cloud;
 /// Every upload of a pending address carries the request id stored beside it, so a backend that took
 /// the address once (the game stopped before it could store "M_YES") does not store it again.
 /// Save completions arrive on worker threads and are posted to the main thread, where they log and set
-/// the flags that <see cref="OnUpdate"/> takes up.
+/// the flags that <see cref="OnUpdate"/> takes up. The retries wait as <see cref="MailRetrySchedule"/>
+/// says, with the random stretch drawn from a stream of the game's seed that nothing else draws from.
 /// </summary>
 public sealed class m_DatabaseManager : Behaviour
 {
@@ -23,12 +25,18 @@ public sealed class m_DatabaseManager : Behaviour
     public const string FirstUploadClass = "Gmail";
     public const string RetryUploadClass = "Gamil";
     public const string MailField = "gmail";
-    public const float RetryDelaySeconds = 80.0f;
+    public const float RetryDelaySeconds = MailRetrySchedule.BaseSeconds;
 
     /// <summary>The request id of the pending address, a GUID made when the address was first stored.</summary>
     public const string NAME_USER_GMAIL_REQUEST_ID = "NAME_USER_GMAIL_REQUEST_ID";
 
-    private static readonly WaitSeconds RetryWait = Wait.Seconds(RetryDelaySeconds);
+    private GameRandom retryJitter = null!;
+    private int failedUploads;
+    private double waitStarted;
+    private float waitUnit;
+
+    // The game time of the next retry upload; a failure or a Retry-After answering during the wait puts it off.
+    private double retryDue;
 
     /// <summary>The running engine's component, the one created last; callers reach it here.</summary>
     public static m_DatabaseManager? instance => Engine.Current.Unique.Find<m_DatabaseManager>();
@@ -91,6 +99,7 @@ public sealed class m_DatabaseManager : Behaviour
     protected override void OnCreate()
     {
         Engine.Unique.Set(this);
+        retryJitter = new GameRandom(unchecked((Engine.Random.Seed * 7919) + 15_485_863));
         if (Engine.Services.Cloud is null)
             GameLog.Write("【云端】没有配置云端客户端，邮箱上传都会失败");
     }
@@ -116,7 +125,9 @@ public sealed class m_DatabaseManager : Behaviour
         {
             GameLog.Write("再次尝试发送");
             retryCount++;
-            yield return RetryWait;
+            BeginWait();
+            while (Engine.Time.Elapsed < retryDue - Wait.Epsilon)
+                yield return null;
             if (retryCount > maxRetries)
                 yield break;
             var store = Engine.Services.Store;
@@ -128,6 +139,26 @@ public sealed class m_DatabaseManager : Behaviour
             }
             Upload(RetryUploadClass, stored, PendingRequestId(store), OnRetryUploadCompleted);
         }
+    }
+
+    private void BeginWait()
+    {
+        waitStarted = Engine.Time.Elapsed;
+        waitUnit = retryJitter.Value;
+        retryDue = Math.Max(retryDue, waitStarted + MailRetrySchedule.WaitSeconds(failedUploads, waitUnit));
+    }
+
+    /// <summary>Counts a failed upload and puts the next retry off as far as the failures so far and the backend ask.</summary>
+    private void NoteFailure(CloudSave save)
+    {
+        failedUploads++;
+        RenewRequestIdIfRefused(save);
+        retryDue = Math.Max(retryDue, waitStarted + MailRetrySchedule.WaitSeconds(failedUploads, waitUnit));
+        if (save.RetryAfter is not { } asked)
+            return;
+        var wait = MailRetrySchedule.RetryAfterSeconds(asked, waitUnit);
+        retryDue = Math.Max(retryDue, Engine.Time.Elapsed + wait);
+        GameLog.Write("【云端】服务器要求稍后再试，下次上传至少在 " + wait.ToString("0", CultureInfo.InvariantCulture) + " 秒后");
     }
 
     /// <summary>
@@ -184,7 +215,7 @@ public sealed class m_DatabaseManager : Behaviour
         {
             GameLog.Write("上传初始装备数据失败");
             GameLog.Write(LogText.Printable(save.ErrorText));
-            RenewRequestIdIfRefused(save);
+            NoteFailure(save);
             uploadFailed = true;
             return;
         }
@@ -197,7 +228,7 @@ public sealed class m_DatabaseManager : Behaviour
     {
         if (save.IsFaulted)
         {
-            RenewRequestIdIfRefused(save);
+            NoteFailure(save);
             return;
         }
         GameLog.Write("上传初始装备数据成功");

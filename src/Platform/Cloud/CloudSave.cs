@@ -19,8 +19,9 @@ public sealed class CloudSave
     public bool IsFaulted => IsCompleted && Outcome.ErrorText is not null;
 
     /// <summary>
-    /// Faulted with an answer from the backend (an error status), so it stored nothing for the request;
-    /// false when the backend was not reached or did not answer, when the object may have been stored.
+    /// Faulted with the backend's own refusal of the object, so it stored nothing for the request; false
+    /// when the backend was not reached, did not answer or was answered for (a proxy's error, a rate
+    /// limit, a redirect), when the object may have been stored.
     /// </summary>
     public bool IsRefused => IsCompleted && Outcome.Refused;
 
@@ -32,6 +33,9 @@ public sealed class CloudSave
     /// taken the save's request id before and does not say which object it stored then.
     /// </summary>
     public string? ObjectId => IsCompleted ? Outcome.ObjectId : null;
+
+    /// <summary>How long the backend asked to be left alone before the next try (a Retry-After answer); null when it did not say.</summary>
+    public TimeSpan? RetryAfter => IsCompleted ? Outcome.RetryAfter : null;
 
     private CloudOutcome Outcome => outcome.Status == TaskStatus.RanToCompletion
         ? outcome.Result

@@ -21,6 +21,9 @@ public sealed class ScriptedCloudClient : ICloudClient
     /// <summary>Whether failing saves are answered refusals (nothing stored) rather than unanswered requests.</summary>
     public bool FailAsRefusal { get; set; }
 
+    /// <summary>The wait that failing saves (not refusals) ask for, as a backend's Retry-After does.</summary>
+    public TimeSpan? RetryAfter { get; set; }
+
     /// <summary>The error text of failing saves.</summary>
     public string ErrorText { get; set; } = "scripted failure";
 
@@ -66,7 +69,7 @@ public sealed class ScriptedCloudClient : ICloudClient
         {
             saves.Add((className, new Dictionary<string, string>(textFields, StringComparer.Ordinal), requestId));
             CloudOutcome outcome = !Fail ? CloudOutcome.Success($"scripted{saves.Count}")
-                : FailAsRefusal ? CloudOutcome.Refusal(ErrorText) : CloudOutcome.Failure(ErrorText);
+                : FailAsRefusal ? CloudOutcome.Refusal(ErrorText) : CloudOutcome.Failure(ErrorText, RetryAfter);
             if (HoldCompletions)
             {
                 held.Add(new HeldSave(save, completion, outcome));

@@ -60,7 +60,7 @@ public class DatabaseManagerTests
     }
 
     [Fact]
-    public void OfflineTheAddressIsKeptAndTheRetryStartsAFrameLaterWithItsFirstUploadEightySecondsOn()
+    public void OfflineTheAddressIsKeptAndTheRetryStartsAFrameLaterWithItsFirstUploadEightyToAHundredAndTwentySecondsOn()
     {
         game.Cloud.Fail = true;
         game.Cloud.ErrorText = "HTTP 503 ServiceUnavailable: down for maintenance";
@@ -79,9 +79,9 @@ public class DatabaseManagerTests
             log.Skip(sending + 1).Take(3));
         Assert.True(Database.try_again);
 
-        game.FastForward(80 - (2 * TestGame.Frame));
+        game.FastForward(MailRetrySchedule.BaseSeconds - (2 * TestGame.Frame));
         Assert.Equal(1, game.Cloud.SaveCount);
-        game.Step(3);
+        game.FastForward(MailRetrySchedule.LongestShortWaitSeconds - MailRetrySchedule.BaseSeconds + (3 * TestGame.Frame));
         Assert.Equal(2, game.Cloud.SaveCount);
         Assert.Equal(("Gamil", Address), (game.Cloud.Saves[1].ClassName, game.Cloud.Saves[1].Fields["gmail"]));
         Assert.Equal(Address, Stored);
@@ -94,7 +94,7 @@ public class DatabaseManagerTests
         game.Cloud.HoldCompletions = true;
         Database.TryToSendGmailAfterError();
 
-        game.FastForward(80.1);
+        game.FastForward(MailRetrySchedule.LongestShortWaitSeconds + 0.1);
         Assert.Equal(1, game.Cloud.SaveCount);
         game.Cloud.ReleaseAll();
         game.SettleCloud();
@@ -115,7 +115,7 @@ public class DatabaseManagerTests
 
         Database.TryToSendGmailAfterError();
         Database.TryToSendGmailAfterError();
-        game.FastForward(80.1);
+        game.FastForward(MailRetrySchedule.LongestShortWaitSeconds + 0.1);
 
         Assert.Equal(1, game.LogCount("正在唤醒尝试发送程序!!"));
         Assert.Equal(2, game.LogCount("再次尝试发送"));
@@ -129,9 +129,9 @@ public class DatabaseManagerTests
         game.Cloud.Fail = true;
         Database.TryToSendGmailAfterError();
 
-        game.FastForward((80 * 10) + 1);
+        game.FastForward(4 * 3600);
         game.SettleCloud();
-        game.FastForward(300);
+        game.FastForward(4 * 3600);
 
         Assert.Equal(10, game.Cloud.SaveCount);
         Assert.All(game.Cloud.Saves, save => Assert.Equal(("Gamil", Address), (save.ClassName, save.Fields["gmail"])));
@@ -161,12 +161,81 @@ public class DatabaseManagerTests
 
         Database.CreateUser(Address);
         game.Step();
-        game.FastForward(81);
+        game.FastForward(MailRetrySchedule.LongestShortWaitSeconds + 1);
 
         Assert.True(game.LogCount("没有云端客户端，上传失败") >= 2);
         Assert.True(game.Logged("正在唤醒尝试发送程序!!"));
         Assert.Equal(Address, Stored);
     }
+
+    [Fact]
+    public void RepeatedFailuresStretchEachWaitAtRandomAndThenBackOff()
+    {
+        game.Store.SetString(PrefKeys.NAME_USER_GMAIL, Address);
+        game.Cloud.Fail = true;
+        Database.TryToSendGmailAfterError();
+
+        var times = game.UploadTimes(10, 4 * 3600);
+
+        Assert.Equal(10, times.Count);
+        Assert.InRange(times[0], MailRetrySchedule.BaseSeconds, MailRetrySchedule.LongestShortWaitSeconds + 1);
+        var gaps = times.Zip(times.Skip(1), (before, after) => after - before).ToList();
+        for (var failed = 1; failed < times.Count; failed++)
+            Assert.InRange(gaps[failed - 1], MailRetrySchedule.WaitSeconds(failed, 0f) - 1, MailRetrySchedule.WaitSeconds(failed, 1f) + 1);
+        Assert.True(gaps.Skip(5).All(gap => gap >= MailRetrySchedule.LongestBaseSeconds - 1), string.Join(", ", gaps));
+        Assert.True(gaps.Take(3).Distinct().Count() > 1, "the first waits were not stretched at random: " + string.Join(", ", gaps));
+    }
+
+    [Fact]
+    public void AWaitTheBackendAsksForPutsTheNextRetryOffWithALogLine()
+    {
+        game.Cloud.Fail = true;
+        game.Cloud.RetryAfter = TimeSpan.FromMinutes(5);
+
+        Database.CreateUser(Address);
+        game.SettleCloud();
+        game.Step();
+        var times = game.UploadTimes(2, 3600);
+
+        Assert.Equal(2, times.Count);
+        Assert.InRange(times[0], 300 - 1, 450 + 1);
+        Assert.InRange(times[1] - times[0], 300 - 1, 450 + 1);
+        Assert.True(game.Logged("服务器要求稍后再试"));
+    }
+
+    [Fact]
+    public void AWaitTheBackendAsksForIsKeptToAnHour()
+    {
+        game.Cloud.Fail = true;
+        game.Cloud.RetryAfter = TimeSpan.FromDays(400);
+
+        Database.CreateUser(Address);
+        game.SettleCloud();
+        game.Step();
+        var times = game.UploadTimes(1, 3 * 3600);
+
+        Assert.InRange(Assert.Single(times), 3600 - 1, (3600 * 1.5) + 1);
+    }
+
+    [Theory]
+    [InlineData(0, 0f, 80f)]
+    [InlineData(3, 0f, 80f)]
+    [InlineData(3, 1f, 120f)]
+    [InlineData(4, 0f, 160f)]
+    [InlineData(5, 0.5f, 400f)]
+    [InlineData(6, 0f, 640f)]
+    [InlineData(int.MaxValue, 1f, 960f)]
+    [InlineData(2, -3f, 80f)]
+    [InlineData(2, 7f, 120f)]
+    public void TheWaitGrowsWithTheFailuresOfALaunch(int failures, float unit, float seconds) =>
+        Assert.Equal(seconds, MailRetrySchedule.WaitSeconds(failures, unit));
+
+    [Theory]
+    [InlineData(-5.0, 0f, 0f)]
+    [InlineData(200.0, 0.5f, 250f)]
+    [InlineData(1e9, 0f, 3600f)]
+    public void TheWaitABackendAsksForIsKeptInBounds(double seconds, float unit, float expected) =>
+        Assert.Equal(expected, MailRetrySchedule.RetryAfterSeconds(TimeSpan.FromSeconds(seconds), unit));
 
     [Theory]
     [MemberData(nameof(BadText.All), MemberType = typeof(BadText))]

@@ -31,7 +31,7 @@ public sealed class MailRequestIdTests : IDisposable
         // The process ends here: the answer arrived but no frame ran to store the marker.
         var nextLaunch = LaunchWith(new LocalBackend(backendFile), out var nextCloud);
         m_DatabaseManager.instance!.TryToSendGmailAfterError();
-        nextLaunch.FastForward(80.1);
+        nextLaunch.FastForward(MailRetrySchedule.LongestShortWaitSeconds + 0.1);
         nextCloud.Settle();
         nextLaunch.Step();
 
@@ -49,13 +49,13 @@ public sealed class MailRequestIdTests : IDisposable
         m_DatabaseManager.instance!.CreateUser(Address);
         game.SettleCloud();
         game.Step();
-        game.FastForward(161);
+        game.UploadTimes(2, 3600);
         var id = StoredId;
 
         var next = Launch();
         next.Cloud.Fail = true;
         m_DatabaseManager.instance!.TryToSendGmailAfterError();
-        next.FastForward(81);
+        next.UploadTimes(1, 3600);
 
         Assert.True(Guid.TryParseExact(id, "D", out _), id);
         Assert.Equal(["Gmail", "Gamil", "Gamil"], game.Cloud.Saves.Select(save => save.ClassName));
@@ -77,9 +77,7 @@ public sealed class MailRequestIdTests : IDisposable
         m_DatabaseManager.instance!.CreateUser(Address);
         game.SettleCloud();
         game.Step();
-        game.FastForward(81);
-        game.SettleCloud();
-        game.Step();
+        game.UploadTimes(1, 3600);
 
         var ids = game.Cloud.Saves.Select(save => save.RequestId).ToList();
         Assert.Equal(2, ids.Count);
@@ -127,7 +125,7 @@ public sealed class MailRequestIdTests : IDisposable
         game.Cloud.Fail = true;
 
         m_DatabaseManager.instance!.TryToSendGmailAfterError();
-        game.FastForward(161);
+        game.UploadTimes(2, 3600);
 
         Assert.True(Guid.TryParseExact(StoredId, "D", out _), StoredId);
         Assert.Equal([StoredId, StoredId], game.Cloud.Saves.Select(save => save.RequestId));

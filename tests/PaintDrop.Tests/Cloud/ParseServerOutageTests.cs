@@ -23,7 +23,7 @@ public sealed class ParseServerOutageTests(ParseServerFixture backend) : IDispos
         Assert.True(player.PumpUntil(() => player.Database.try_again, ParseServerSession.Patient), "the failure never started the retry");
         Assert.StartsWith("cannot reach the server", client.Saves[0].Save.ErrorText);
         backend.Parse.Start();
-        player.Advance(81);
+        player.AdvanceToNextRetry();
 
         Assert.True(player.PumpUntil(() => player.Confirmed, ParseServerSession.Patient), "the retry was never confirmed");
         Assert.Equal(["Gmail", "Gamil"], client.Saves.Select(save => save.ClassName));
@@ -41,14 +41,14 @@ public sealed class ParseServerOutageTests(ParseServerFixture backend) : IDispos
 
         player.Database.CreateUser(Address);
         Assert.True(player.PumpUntil(() => player.Database.try_again, ParseServerSession.Patient), "the failure never started the retry");
-        player.Advance(81);
+        player.AdvanceToNextRetry();
         ParseServerSession.Settle(player, client);
         Assert.All(client.Saves, save => Assert.StartsWith("HTTP 5", save.Save.ErrorText));
         Assert.Contains("上传初始装备数据失败", session.Log);
 
         backend.Database.Start();
         Assert.True(backend.WaitUntilReadable(ParseServerSession.Patient), "Parse Server never reached PostgreSQL again");
-        player.Advance(80);
+        player.AdvanceToNextRetry();
 
         Assert.True(player.PumpUntil(() => player.Confirmed, ParseServerSession.Patient), "the retry was never confirmed");
         Assert.Equal(["Gmail", "Gamil", "Gamil"], client.Saves.Select(save => save.ClassName));

@@ -29,10 +29,10 @@ public sealed class ParseServerSession : IDisposable
 
     public IReadOnlyList<string> Log => GameLog.Tail.LinesSince(logMark);
 
-    /// <summary>The game's client for the throwaway server, with the REST key given (the right one by default).</summary>
-    public RecordingCloudClient Client(string? restKey = null)
+    /// <summary>The game's client for the throwaway server (or another address), with the REST key given (the right one by default).</summary>
+    public RecordingCloudClient Client(string? restKey = null, Uri? server = null)
     {
-        var client = new ParseRestClient(backend.Parse!.Server, backend.Keys.ApplicationId, restKey ?? backend.Keys.RestKey, ClientTimeout);
+        var client = new ParseRestClient(server ?? backend.Parse!.Server, backend.Keys.ApplicationId, restKey ?? backend.Keys.RestKey, ClientTimeout);
         clients.Add(client);
         return new RecordingCloudClient(client);
     }

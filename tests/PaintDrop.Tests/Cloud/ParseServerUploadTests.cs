@@ -1,4 +1,5 @@
 using Foundry.Store;
+using PaintDrop.Cloud;
 using PaintDrop.Shared;
 using PaintDrop.TestBackend;
 
@@ -32,7 +33,7 @@ public sealed class ParseServerUploadTests(ParseServerFixture backend) : IDispos
     }
 
     [ParseServerFact]
-    public void APendingAddressIsRetriedAtTheNextLaunchIntoOneGamilObjectEightySecondsOn()
+    public void APendingAddressIsRetriedAtTheNextLaunchIntoOneGamilObjectEightyToAHundredAndTwentySecondsOn()
     {
         var store = KeyValueStore.InMemory();
         store.SetString(PrefKeys.NAME_USER_GMAIL, Address);
@@ -40,9 +41,9 @@ public sealed class ParseServerUploadTests(ParseServerFixture backend) : IDispos
         var player = new HeadlessPlayer(client, store);
 
         player.Database.TryToSendGmailAfterError();
-        player.Advance(79);
+        player.Advance(MailRetrySchedule.BaseSeconds - 1);
         Assert.Empty(client.Saves);
-        player.Advance(2);
+        player.Advance(MailRetrySchedule.LongestShortWaitSeconds - MailRetrySchedule.BaseSeconds + 2);
 
         Assert.True(player.PumpUntil(() => player.Confirmed, ParseServerSession.Patient), "the retry was never confirmed");
         Assert.Equal([Address], session.Stored("Gamil"));
@@ -63,7 +64,7 @@ public sealed class ParseServerUploadTests(ParseServerFixture backend) : IDispos
         Assert.True(player.PumpUntil(() => player.Database.try_again, ParseServerSession.Patient), "the failure never started the retry");
         for (var retry = 0; retry < 10; retry++)
         {
-            player.Advance(80);
+            player.AdvanceToNextRetryAfterBackOff();
             ParseServerSession.Settle(player, client);
         }
         player.Advance(400);

@@ -1,8 +1,11 @@
 using System.Text;
+using Foundry.Cloud;
 using Foundry.Log;
 using Foundry.Store;
 using Microsoft.Data.Sqlite;
+using PaintDrop.Cloud;
 using PaintDrop.Hosting;
+using PaintDrop.Shared;
 using PaintDrop.Tests.Hosting;
 
 namespace PaintDrop.Tests.Reliability;
@@ -11,6 +14,8 @@ namespace PaintDrop.Tests.Reliability;
 /// The real program killed with SIGKILL at random moments while it writes the store: afterwards the
 /// file is whole, opens without being moved aside, keeps a key the game never touches, and holds
 /// every frame that was committed before the kill. Each scenario runs on several data folders at once.
+/// In the start-up scenario every launch uploads the same pending address again: the local backend
+/// holds it at most once, and holds it whenever the store says the upload was confirmed.
 /// </summary>
 public sealed class KillMidWriteTests
 {
@@ -21,6 +26,7 @@ public sealed class KillMidWriteTests
     private const string CounterA = "RELIABILITY_FRAME_A";
     private const string CounterB = "RELIABILITY_FRAME_B";
     private const int SentinelNumber = -2_024_060_1;
+    private const string UploadedAddress = "reliability.player@gmail.com";
     private static readonly string SentinelValue = "哨兵 " + new string('s', 5_000) + " 🎨";
     private static readonly TimeSpan StartPatience = TimeSpan.FromSeconds(60);
 
@@ -99,9 +105,26 @@ public sealed class KillMidWriteTests
             counter = Math.Max(a, counter);
         }
         var backend = Path.Combine(folder, "backend.db");
-        if (File.Exists(backend) && Scalar(backend, "PRAGMA integrity_check;") as string != "ok")
+        if (!File.Exists(backend))
+            return null;
+        if (Scalar(backend, "PRAGMA integrity_check;") as string != "ok")
             return "the local backend file is damaged";
-        return null;
+        return CheckUpload(backend, Path.Combine(folder, "store.db"));
+    }
+
+    private static string? CheckUpload(string backend, string storePath)
+    {
+        var copies = 0;
+        foreach (var (_, fields) in new LocalBackend(backend).ReadAll())
+        {
+            if (fields.GetValueOrDefault(m_DatabaseManager.MailField) == UploadedAddress)
+                copies++;
+        }
+        using var store = KeyValueStore.Open(storePath);
+        var confirmed = store.GetString(PrefKeys.NAME_USER_GMAIL) == m_DatabaseManager.MailConfirmed;
+        if (copies > 1)
+            return $"the local backend holds the address {copies} times";
+        return confirmed && copies == 0 ? "the store says the upload was confirmed, but the local backend does not hold the address" : null;
     }
 
     private static string[] Arguments(string scenario, string folder, string script) => scenario switch
@@ -126,7 +149,7 @@ public sealed class KillMidWriteTests
         }
         if (scenario == "startup-upload")
         {
-            script.Append($"store set NAME_FIRST_ACCEPT_PRIVACY int 1\nstore set NAME_USER_GMAIL text player{first}@gmail.com\n");
+            script.Append($"store set NAME_FIRST_ACCEPT_PRIVACY int 1\nstore set NAME_USER_GMAIL text {UploadedAddress}\n");
         }
         else if (scenario == "level")
         {

@@ -102,7 +102,7 @@ public class StartupSequenceTests
         Assert.Equal(1, game.Count<m_DatabaseManager>());
         Assert.NotNull(game.Engine.Unique.Find<m_DatabaseManager>());
 
-        game.FastForward(76);
+        game.FastForward(MailRetrySchedule.LongestShortWaitSeconds - 4);
         var save = Assert.Single(game.Cloud.Saves);
         Assert.Equal(("Gamil", "me@gmail.com"), (save.ClassName, save.Fields["gmail"]));
     }
@@ -189,7 +189,7 @@ public class StartupSequenceTests
         Assert.True(game.RunUntil(() => game.Engine.ActiveScreen == GameScreens.MainMenu, 4.5));
         if (expected == Outcome.RetriesUpload)
         {
-            game.FastForward(80);
+            game.FastForward(MailRetrySchedule.LongestShortWaitSeconds);
             Assert.Equal(stored, Assert.Single(game.Cloud.Saves).Fields["gmail"]);
         }
         Assert.Equal(stored, game.Store.GetString(PrefKeys.NAME_USER_GMAIL));

@@ -99,6 +99,28 @@ public sealed class TestGame
     }
 
     /// <summary>Waits for the cloud client's answers and their handlers, without stepping frames.</summary>
+    /// <summary>
+    /// Runs the game a second at a time for at most <paramref name="seconds"/>, letting each upload's
+    /// outcome arrive before going on; the game times at which the next <paramref name="count"/> uploads began.
+    /// </summary>
+    public List<double> UploadTimes(int count, double seconds)
+    {
+        var times = new List<double>();
+        var seen = Cloud.SaveCount;
+        var end = Engine.Time.Elapsed + seconds;
+        while (times.Count < count && Engine.Time.Elapsed < end)
+        {
+            FastForward(1);
+            if (Cloud.SaveCount == seen)
+                continue;
+            seen = Cloud.SaveCount;
+            times.Add(Engine.Time.Elapsed);
+            SettleCloud();
+            Step();
+        }
+        return times;
+    }
+
     public void SettleCloud() => Assert.True(Cloud.WaitForCompletions(Patient), "the cloud saves never completed");
 
     public SceneObject? Find(string path) => Engine.Find(path);

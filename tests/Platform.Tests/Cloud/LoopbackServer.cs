@@ -4,21 +4,26 @@ using System.Text;
 
 namespace Foundry.Tests.Cloud;
 
-/// <summary>An HTTP server on 127.0.0.1 that records each request and gives one fixed answer, after an optional delay.</summary>
+/// <summary>
+/// An HTTP server on 127.0.0.1 that records every request and gives its answers in turn (the last one
+/// again once they run out), each after an optional delay.
+/// </summary>
 internal sealed class LoopbackServer : IDisposable
 {
     private readonly HttpListener listener = new();
     private readonly CancellationTokenSource stopping = new();
-    private readonly int status;
-    private readonly string answer;
-    private readonly TimeSpan delay;
+    private readonly LoopbackAnswer[] answers;
+    private readonly List<RecordedRequest> requests = [];
     private readonly TaskCompletionSource<RecordedRequest> first = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public LoopbackServer(int status, string answer, TimeSpan delay)
+        : this(new LoopbackAnswer(status, answer) { Delay = delay })
     {
-        this.status = status;
-        this.answer = answer;
-        this.delay = delay;
+    }
+
+    public LoopbackServer(params LoopbackAnswer[] answers)
+    {
+        this.answers = answers;
         Port = FreePort();
         listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
         listener.Start();
@@ -27,8 +32,22 @@ internal sealed class LoopbackServer : IDisposable
 
     public int Port { get; }
 
+    public string Address => $"http://127.0.0.1:{Port}";
+
     /// <summary>The first request received.</summary>
     public RecordedRequest Request => first.Task.Wait(TimeSpan.FromSeconds(10)) ? first.Task.Result : throw new TimeoutException("no request arrived");
+
+    /// <summary>Every request received so far, in order.</summary>
+    public IReadOnlyList<RecordedRequest> Requests
+    {
+        get
+        {
+            lock (requests)
+            {
+                return [.. requests];
+            }
+        }
+    }
 
     /// <summary>A loopback port that nothing listens on (at the moment of asking).</summary>
     public static int FreePort()
@@ -67,19 +86,38 @@ internal sealed class LoopbackServer : IDisposable
     {
         using var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8);
         string body = await reader.ReadToEndAsync();
-        first.TrySetResult(new RecordedRequest(
+        var request = new RecordedRequest(
             context.Request.HttpMethod,
             context.Request.Url!.AbsolutePath,
             context.Request.Headers["X-Parse-Application-Id"],
             context.Request.Headers["X-Parse-REST-API-Key"],
             context.Request.Headers["X-Parse-Request-Id"],
             context.Request.ContentType,
-            body));
-        await Task.Delay(delay, stopping.Token);
-        byte[] bytes = Encoding.UTF8.GetBytes(answer);
-        context.Response.StatusCode = status;
+            body);
+        LoopbackAnswer answer;
+        lock (requests)
+        {
+            requests.Add(request);
+            answer = answers[Math.Min(requests.Count, answers.Length) - 1];
+        }
+
+        first.TrySetResult(request);
+        await Task.Delay(answer.Delay, stopping.Token);
+        byte[] bytes = Encoding.UTF8.GetBytes(answer.Body);
+        context.Response.StatusCode = answer.Status;
         context.Response.ContentType = "application/json";
+        foreach ((string name, string value) in answer.Headers)
+        {
+            context.Response.AddHeader(name, value);
+        }
+
         await context.Response.OutputStream.WriteAsync(bytes, stopping.Token);
         context.Response.Close();
     }
+}
+
+/// <summary>One answer of a <see cref="LoopbackServer"/>: a status, a body and extra headers.</summary>
+internal sealed record LoopbackAnswer(int Status, string Body, params (string Name, string Value)[] Headers)
+{
+    public TimeSpan Delay { get; init; }
 }
