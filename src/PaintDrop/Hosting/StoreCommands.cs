@@ -105,9 +105,9 @@ public sealed class StoreCommands(DataFolder folder, TextWriter output, TextWrit
     private int WithStore(Func<KeyValueStore, int> use, Func<string>? done = null)
     {
         using var folderLock = DataFolderLock.Take(folder);
-        if (folderLock.IsInUse)
+        if (!folderLock.IsHeld)
         {
-            error.WriteLine(DataFolderLock.InUseMessage(folder) + " Nothing was changed.");
+            error.WriteLine(folderLock.NotHeldMessage(folder) + " Nothing was read or changed.");
             return ExitCodes.FolderInUse;
         }
         var mark = GameLog.Tail.Mark;
