@@ -155,9 +155,22 @@ internal static class SqliteFile
         }
 
         Span<byte> header = stackalloc byte[DatabaseHeader.Length];
-        using FileStream file = info.OpenRead();
+        using FileStream file = OpenToRead(info);
         return file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length
             && header.SequenceEqual(DatabaseHeader);
+    }
+
+    /// <summary>A file the game may not read (mode 000, another user's) cannot be opened, like any unusable file.</summary>
+    private static FileStream OpenToRead(FileInfo info)
+    {
+        try
+        {
+            return info.OpenRead();
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new IOException($"'{info.FullName}' may not be read ({e.Message})", e);
+        }
     }
 
     /// <summary>Returns why the file cannot be used, or an empty text when it is ready.</summary>

@@ -75,7 +75,14 @@ internal sealed class StoreDatabase : IDisposable
     /// </summary>
     public static Dictionary<string, StoredValue>? TryReadOnly(string path)
     {
-        if (!File.Exists(path) || !SqliteFile.HasDatabaseHeader(path))
+        try
+        {
+            if (!File.Exists(path) || !SqliteFile.HasDatabaseHeader(path))
+            {
+                return null;
+            }
+        }
+        catch (IOException)
         {
             return null;
         }
