@@ -169,7 +169,7 @@ internal static class SqliteFile
         }
         catch (UnauthorizedAccessException e)
         {
-            throw new IOException($"'{info.FullName}' may not be read ({e.Message})", e);
+            throw new IOException(e.Message, e);
         }
     }
 
