@@ -117,10 +117,19 @@ internal static class SqliteFile
             return false;
         }
 
+        // SQLite would take an empty file for a new database and drop the log beside it.
+        if (IsEmptyBesideALog(path))
+        {
+            fault = "the file is empty beside a -wal file";
+            return false;
+        }
+
+        // A log left behind means the last program was stopped before it closed the file: check it whole.
+        bool wholeCheck = File.Exists(path + "-wal");
         try
         {
             connection = Connect(path);
-            fault = Prepare(connection, schema);
+            fault = Prepare(connection, schema, wholeCheck);
             if (fault.Length == 0)
             {
                 result = read(connection);
@@ -173,14 +182,22 @@ internal static class SqliteFile
         }
     }
 
+    private static bool IsEmptyBesideALog(string path)
+    {
+        var file = new FileInfo(path);
+        var log = new FileInfo(path + "-wal");
+        return file.Exists && file.Length == 0 && log.Exists && log.Length > 0;
+    }
+
     /// <summary>Returns why the file cannot be used, or an empty text when it is ready.</summary>
-    private static string Prepare(SqliteConnection connection, string schema)
+    private static string Prepare(SqliteConnection connection, string schema, bool wholeCheck)
     {
         Execute(connection, "PRAGMA journal_mode=WAL;");
-        string check = Execute(connection, "PRAGMA quick_check(1);");
+        string kind = wholeCheck ? "integrity_check" : "quick_check";
+        string check = Execute(connection, $"PRAGMA {kind}(1);");
         if (check != "ok")
         {
-            return "quick_check: " + check;
+            return kind + ": " + check;
         }
 
         Execute(connection, schema);

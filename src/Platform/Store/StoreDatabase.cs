@@ -171,7 +171,7 @@ internal sealed class StoreDatabase : IDisposable
 
     private static StoreRows ReadMovedFile(string movedTo)
     {
-        if (!SqliteFile.HasDatabaseHeader(movedTo))
+        if (new FileInfo(movedTo).Length == 0 || !SqliteFile.HasDatabaseHeader(movedTo))
         {
             return new StoreRows();
         }
@@ -180,7 +180,7 @@ internal sealed class StoreDatabase : IDisposable
         try
         {
             using SqliteConnection damaged = SqliteFile.ConnectReadOnly(movedTo, immutable: false);
-            return StoreRows.Salvage(damaged);
+            return StoreRows.Salvage(damaged, movedTo);
         }
         catch (SqliteException e)
         {
