@@ -64,6 +64,30 @@ public sealed class StoreSalvageTests : IDisposable
         Assert.Equal(1, reopened.GetInt("fresh"));
     }
 
+    // Keys out of order pass the quick check; only the whole check sees them.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFileLeftUnclosedGetsTheWholeCheck(bool leftUnclosed)
+    {
+        WriteRows(300);
+        byte[] file = File.ReadAllBytes(path);
+        int at = file.AsSpan().IndexOf("key00100"u8);
+        "key00099"u8.CopyTo(file.AsSpan(at));
+        File.WriteAllBytes(path, file);
+        if (leftUnclosed)
+        {
+            File.WriteAllBytes(path + "-wal", []);
+        }
+
+        int mark = GameLog.Tail.Mark;
+        using KeyValueStore store = KeyValueStore.Open(path);
+
+        Assert.Equal(leftUnclosed, GameLog.Tail.ContainsSince(mark, "(integrity_check: row not in PRIMARY KEY order for kv); moved it aside"));
+        Assert.Equal(leftUnclosed, Directory.GetFiles(folder.FullName, "store.db.corrupt-*").Length > 0);
+        Assert.True(store.Entries().Count >= 299);
+    }
+
     private static string ValueOf(string key) => key + new string('v', 100);
 
     private List<string> WriteRows(int count)
