@@ -119,6 +119,25 @@ public class StoreCommandTests
         Assert.False(File.Exists(folder.File("store.db")));
     }
 
+    // .NET's switch turns its own file locks off in that process; the folder's lock is not one of them.
+    [Theory]
+    [InlineData("store set Level int 1")]
+    [InlineData("--headless --frames 1")]
+    public void TheSwitchThatTurnsDotNetFileLockingOffDoesNotLetASecondProgramIn(string commandLine)
+    {
+        using var folder = new TempFolder();
+        Store(folder, "set", "Level", "int", "7");
+        var unlocked = new Dictionary<string, string?> { ["DOTNET_SYSTEM_IO_DISABLEFILELOCKING"] = "1" };
+
+        (int Code, string Output) refused;
+        using (DataFolderLock.Take(new DataFolder(folder.Path)))
+            refused = Automation.ProgramProcess.Run(folder.Path, unlocked, [.. commandLine.Split(' '), "--data-dir", folder.Path]);
+
+        Assert.True(refused.Code == ExitCodes.FolderInUse, refused.Output);
+        Assert.Contains("is in use by another PaintDrop that is running", refused.Output, StringComparison.Ordinal);
+        Assert.Equal("7\n", Store(folder, "get", "Level").Output);
+    }
+
     [Theory]
     [InlineData("--headless --frames 1")]
     [InlineData("store set Level int 1")]
