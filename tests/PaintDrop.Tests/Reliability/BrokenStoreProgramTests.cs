@@ -115,10 +115,10 @@ public sealed class BrokenStoreProgramTests : IDisposable
 
         Assert.True(code == ExitCodes.Success, output);
         var moved = Assert.Single(Directory.GetFiles(folder.Root, "store.db.corrupt-*"));
-        var readable = keys.Where(key => LooksUp(moved, key)).ToList();
+        var readable = keys.Where(key => RawStoreFile.Holds(moved, key)).ToList();
         Assert.InRange(readable.Count, keys.Count - 200, keys.Count - 2);
-        Assert.All(readable, key => Assert.Equal(new string('r', 100), ReadText(folder.StorePath, key)));
-        Assert.Equal(SentinelValue, ReadText(folder.StorePath, SentinelKey));
+        Assert.All(readable, key => Assert.Equal(new string('r', 100), RawStoreFile.Text(folder.StorePath, key)));
+        Assert.Equal(SentinelValue, RawStoreFile.Text(folder.StorePath, SentinelKey));
         Assert.Contains("from the damaged file into the fresh store", output, StringComparison.Ordinal);
     }
 
@@ -145,13 +145,13 @@ public sealed class BrokenStoreProgramTests : IDisposable
     private static void AssertPriorProgressKeptAndNewKeysWritten(DataFolder folder, string output)
     {
         Assert.DoesNotContain("Unhandled exception", output, StringComparison.Ordinal);
-        Assert.Equal("5000", ReadText(folder.StorePath, PrefKeys.M_NAME_POINTS));
-        Assert.Equal("Ann", ReadText(folder.StorePath, PrefKeys.NAME_PLAYER_NAME));
-        Assert.Equal("1.5", ReadText(folder.StorePath, PrefKeys.M_NAME_REWARD_FROM_OTHER));
-        Assert.Equal("M_YES", ReadText(folder.StorePath, PrefKeys.NAME_USER_GMAIL));
-        Assert.Equal(SentinelValue, ReadText(folder.StorePath, SentinelKey));
+        Assert.Equal("5000", RawStoreFile.Text(folder.StorePath, PrefKeys.M_NAME_POINTS));
+        Assert.Equal("Ann", RawStoreFile.Text(folder.StorePath, PrefKeys.NAME_PLAYER_NAME));
+        Assert.Equal("1.5", RawStoreFile.Text(folder.StorePath, PrefKeys.M_NAME_REWARD_FROM_OTHER));
+        Assert.Equal("M_YES", RawStoreFile.Text(folder.StorePath, PrefKeys.NAME_USER_GMAIL));
+        Assert.Equal(SentinelValue, RawStoreFile.Text(folder.StorePath, SentinelKey));
         // The main menu's countdown of the ad offer is a key the saved progress did not hold.
-        Assert.True(LooksUp(folder.StorePath, "NAME_POINTS_TIMES_ADS"), output);
+        Assert.True(RawStoreFile.Holds(folder.StorePath, "NAME_POINTS_TIMES_ADS"), output);
     }
 
     /// <summary>A game killed mid-run leaves its -wal behind.</summary>
@@ -205,37 +205,5 @@ public sealed class BrokenStoreProgramTests : IDisposable
         using var file = File.OpenWrite(path);
         file.Position = page * 4096L;
         file.Write(Enumerable.Repeat((byte)0xA5, 4096).ToArray());
-    }
-
-    private static bool LooksUp(string path, string key)
-    {
-        try
-        {
-            using var connection = Connect(path, SqliteOpenMode.ReadOnly);
-            using var command = connection.CreateCommand();
-            command.CommandText = "SELECT count(*) FROM kv WHERE key = $key;";
-            command.Parameters.AddWithValue("$key", key);
-            return (long)command.ExecuteScalar()! == 1;
-        }
-        catch (SqliteException)
-        {
-            return false;
-        }
-    }
-
-    private static string? ReadText(string path, string key)
-    {
-        using var connection = Connect(path, SqliteOpenMode.ReadWrite);
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT sval FROM kv WHERE key = $key;";
-        command.Parameters.AddWithValue("$key", key);
-        return command.ExecuteScalar() as string;
-    }
-
-    private static SqliteConnection Connect(string path, SqliteOpenMode mode)
-    {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ConnectionString);
-        connection.Open();
-        return connection;
     }
 }

@@ -66,9 +66,9 @@ public sealed class StoredJunkTests
             var mark = GameLog.Tail.Mark;
             var game = VisitWith(path, key, junk);
 
-            Assert.Equal(SentinelValue, ReadText(path, SentinelKey));
-            Assert.True(key == PrefKeys.NAME_USER_GMAIL || ReadText(path, PrefKeys.NAME_USER_GMAIL) == "M_YES", $"junk {junk} in '{key}' lost the mail state");
-            Assert.True(key == PrefKeys.M_NAME_POINTS || StoredNumber.TryParse(ReadText(path, PrefKeys.M_NAME_POINTS), out var points) && points >= 5000, $"junk {junk} in '{key}' lost the points");
+            Assert.Equal(SentinelValue, RawStoreFile.Text(path, SentinelKey));
+            Assert.True(key == PrefKeys.NAME_USER_GMAIL || RawStoreFile.Text(path, PrefKeys.NAME_USER_GMAIL) == "M_YES", $"junk {junk} in '{key}' lost the mail state");
+            Assert.True(key == PrefKeys.M_NAME_POINTS || StoredNumber.TryParse(RawStoreFile.Text(path, PrefKeys.M_NAME_POINTS), out var points) && points >= 5000, $"junk {junk} in '{key}' lost the points");
             var movedAside = Directory.GetFiles(folder.Path, "store.db.corrupt-*").Length > 0;
             Assert.True(movedAside != Junk[junk].Readable, $"junk {junk} in '{key}': moved aside {movedAside}");
             Assert.True(Junk[junk].Readable || GameLog.Tail.ContainsSince(mark, $"lost: {key}"), $"junk {junk} in '{key}' was not named as lost");
@@ -103,26 +103,10 @@ public sealed class StoredJunkTests
     /// <summary>Another program's write: no type check and no row check.</summary>
     private static void WriteRaw(string path, string key, (string Ival, string Sval, bool Readable) junk)
     {
-        using var connection = Connect(path);
+        using var connection = RawStoreFile.Connect(path, SqliteOpenMode.ReadWrite);
         using var command = connection.CreateCommand();
         command.CommandText = $"PRAGMA ignore_check_constraints=ON; INSERT OR REPLACE INTO kv(key, ival, sval) VALUES ($key, {junk.Ival}, {junk.Sval});";
         command.Parameters.AddWithValue("$key", key);
         command.ExecuteNonQuery();
-    }
-
-    private static string? ReadText(string path, string key)
-    {
-        using var connection = Connect(path);
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT sval FROM kv WHERE key = $key;";
-        command.Parameters.AddWithValue("$key", key);
-        return command.ExecuteScalar() as string;
-    }
-
-    private static SqliteConnection Connect(string path)
-    {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ConnectionString);
-        connection.Open();
-        return connection;
     }
 }
