@@ -219,8 +219,9 @@ public sealed class KeyValueStore : IDisposable
     private bool IsAttemptDue() => Fault == StoreFault.None || time.GetTimestamp() >= nextAttempt;
 
     /// <summary>
-    /// Opens the file that could not be opened before. Rows read before win over nothing: the pending
-    /// changes are written. A file never read before is read now and keeps every key it holds.
+    /// Opens the file that could not be opened before. When its rows were read at the start (it could
+    /// only not be written), the pending changes are written as they are; a file never read is read now
+    /// and keeps every key it holds.
     /// </summary>
     private bool TryReopen()
     {
