@@ -47,6 +47,24 @@ public sealed class BrokenStoreProgramTests : IDisposable
     }
 
     [StoreCauseFact(StoreCauseNeeds.FileModes)]
+    public void EveryStoreCommandOnAFileItMayNotReadSaysWhyAndExitsOne()
+    {
+        var folder = PriorStore(root.File("data"));
+        File.SetUnixFileMode(folder.StorePath, UnixFileMode.None);
+
+        foreach (var command in (string[][])[["list"], ["get", PrefKeys.M_NAME_POINTS], ["set", "Level", "int", "1"], ["delete", "Level"]])
+        {
+            var (code, output) = Automation.ProgramProcess.RunWith(StoreCauseFactAttribute.ModesLauncher, root.Path, null, ["store", .. command, "--data-dir", folder.Root]);
+
+            Assert.True(code == ExitCodes.Failure, $"store {command[0]}: exit {code}\n{output}");
+            Assert.StartsWith($"Cannot open the store {folder.StorePath}: the file cannot be opened (", output, StringComparison.Ordinal);
+            Assert.DoesNotContain("Unhandled exception", output, StringComparison.Ordinal);
+        }
+        File.SetUnixFileMode(folder.StorePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.Equal("5000", RawStoreFile.Text(folder.StorePath, PrefKeys.M_NAME_POINTS));
+    }
+
+    [StoreCauseFact(StoreCauseNeeds.FileModes)]
     public void AReadOnlyFolderShowsTheSavedProgressAndTakesTheChangesOnceWritable()
     {
         var folder = PriorStore(root.File("data"));
