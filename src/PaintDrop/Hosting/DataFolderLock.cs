@@ -1,32 +1,35 @@
+using Foundry.Host;
+
 namespace PaintDrop.Hosting;
 
 /// <summary>
 /// One running game per data folder: an operating-system lock on "paintdrop.lock" in the folder, held
-/// for the whole run and released by the system when the process ends, however it ends.
+/// for the whole run and released by the system when the process ends, however it ends. A run that
+/// cannot hold it does not use the folder.
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "paintdrop.lock";
 
-    private readonly FileStream? file;
+    private readonly ExclusiveFileLock? held;
 
-    private DataFolderLock(FileStream? file, bool isInUse, string problem)
+    private DataFolderLock(ExclusiveFileLock? held, bool isInUse, string problem)
     {
-        this.file = file;
+        this.held = held;
         IsInUse = isInUse;
         Problem = problem;
     }
 
+    /// <summary>True while this run holds the folder.</summary>
+    public bool IsHeld => held is not null;
+
     /// <summary>True when another running program holds the folder.</summary>
     public bool IsInUse { get; }
 
-    /// <summary>Why no lock could be taken (a read-only folder); empty when it is held or in use.</summary>
+    /// <summary>Why the lock cannot be held when no other program holds it (a folder in its place, no permission); empty otherwise.</summary>
     public string Problem { get; }
 
-    /// <summary>
-    /// Takes the folder's lock, creating the folder when needed. When the lock cannot be taken for
-    /// another reason than a running program, the run goes on without it (nothing can be written there anyway).
-    /// </summary>
+    /// <summary>Takes the folder's lock, creating the folder and the lock file when needed.</summary>
     public static DataFolderLock Take(DataFolder folder)
     {
         ArgumentNullException.ThrowIfNull(folder);
@@ -34,11 +37,10 @@ public sealed class DataFolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(folder.Root);
-            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None), false, "");
-        }
-        catch (IOException) when (File.Exists(path))
-        {
-            return new DataFolderLock(null, true, "");
+            if (Directory.Exists(path))
+                return new DataFolderLock(null, false, $"{path} is a folder, not a lock file");
+            var taken = ExclusiveFileLock.TryTake(path);
+            return new DataFolderLock(taken, taken is null, "");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -46,9 +48,15 @@ public sealed class DataFolderLock : IDisposable
         }
     }
 
-    /// <summary>What to tell the player or the script when <see cref="IsInUse"/>.</summary>
+    /// <summary>What to tell the player or the script when another game holds the folder.</summary>
     public static string InUseMessage(DataFolder folder) =>
         $"The data folder {folder.Root} is in use by another PaintDrop that is running. Close it first, or use another --data-dir.";
 
-    public void Dispose() => file?.Dispose();
+    /// <summary>What to tell the player or the script when <see cref="IsHeld"/> is false.</summary>
+    public string NotHeldMessage(DataFolder folder) =>
+        IsInUse
+            ? InUseMessage(folder)
+            : $"The data folder {folder.Root} cannot be locked ({Problem}), so another PaintDrop could use it at the same time. Mend the folder, or use another --data-dir.";
+
+    public void Dispose() => held?.Dispose();
 }

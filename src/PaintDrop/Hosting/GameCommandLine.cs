@@ -155,7 +155,18 @@ public static class GameCommandLine
         set.SetAction(result => WithStore(result, static (store, r) => store.Set(r.GetValue(Key)!, r.GetValue(Kind)!, r.GetValue(Value)!)));
         var delete = new Command("delete", "Delete KEY") { Key };
         delete.SetAction(result => WithStore(result, static (store, r) => store.Delete(r.GetValue(Key)!)));
-        return new Command("store", "Read and edit the key-value store of the data folder") { list, get, set, delete };
+        var store = new Command("store", "Read and edit the key-value store of the data folder") { list, get, set, delete };
+        store.TreatUnmatchedTokensAsErrors = false;
+        store.SetAction(NoStoreCommand);
+        return store;
+    }
+
+    private static int NoStoreCommand(ParseResult result)
+    {
+        var error = result.InvocationConfiguration.Error;
+        var what = result.UnmatchedTokens.Count == 0 ? "The store command needs a command" : $"'{result.UnmatchedTokens[0]}' is not a store command";
+        error.WriteLine($"{what}: use store list, store get KEY, store set KEY int|text VALUE or store delete KEY.");
+        return ExitCodes.Failure;
     }
 
     // The root lets unmatched tokens through for settings; the store command has none, so it refuses them.

@@ -56,9 +56,9 @@ public sealed class GameRun(RunOptions options, TextWriter output, TextWriter er
             return ExitCodes.Failure;
         }
         using var folderLock = DataFolderLock.Take(folder);
-        if (folderLock.IsInUse)
+        if (!folderLock.IsHeld)
         {
-            error.WriteLine(DataFolderLock.InUseMessage(folder));
+            error.WriteLine(folderLock.NotHeldMessage(folder));
             return ExitCodes.FolderInUse;
         }
         using var recorder = options.RecordPath is null ? null : RunRecorder.Create(options.RecordPath, output, error);
@@ -69,27 +69,25 @@ public sealed class GameRun(RunOptions options, TextWriter output, TextWriter er
         if (options.Headless)
         {
             using var headless = GameSession.Open(options, folder, clock);
-            return Start(headless, null, folderLock, lines, startMark, signals, recorder, replay);
+            return Start(headless, null, lines, startMark, signals, recorder, replay);
         }
         // The window opens while the session opens on a worker: the two are the slowest parts of starting.
         var opening = GameSession.StartOpening(options, folder, clock);
         if (earlyWindow is null)
-            return PlayInWindow(opening, WindowRun.OpenHidden, folderLock, lines, startMark, signals, recorder, replay);
-        return earlyWindow.Play(openWindow => PlayInWindow(opening, openWindow, folderLock, lines, startMark, signals, recorder, replay));
+            return PlayInWindow(opening, WindowRun.OpenHidden, lines, startMark, signals, recorder, replay);
+        return earlyWindow.Play(openWindow => PlayInWindow(opening, openWindow, lines, startMark, signals, recorder, replay));
     }
 
-    private int PlayInWindow(Task<GameSession> opening, Func<RaylibWindowHost?> openWindow, DataFolderLock folderLock, IReadOnlyList<ScriptLine>? lines, int startMark, ShutdownSignals signals, RunRecorder? recorder, RunReplay? replay)
+    private int PlayInWindow(Task<GameSession> opening, Func<RaylibWindowHost?> openWindow, IReadOnlyList<ScriptLine>? lines, int startMark, ShutdownSignals signals, RunRecorder? recorder, RunReplay? replay)
     {
         using var window = WindowRun.Open(opening, openWindow);
         using var session = opening.GetAwaiter().GetResult();
         session.Engine.MakeCurrent();
-        return window is null ? ExitCodes.NoDisplay : Start(session, window, folderLock, lines, startMark, signals, recorder, replay);
+        return window is null ? ExitCodes.NoDisplay : Start(session, window, lines, startMark, signals, recorder, replay);
     }
 
-    private int Start(GameSession session, RaylibWindowHost? window, DataFolderLock folderLock, IReadOnlyList<ScriptLine>? lines, int startMark, ShutdownSignals signals, RunRecorder? recorder, RunReplay? replay)
+    private int Start(GameSession session, RaylibWindowHost? window, IReadOnlyList<ScriptLine>? lines, int startMark, ShutdownSignals signals, RunRecorder? recorder, RunReplay? replay)
     {
-        if (folderLock.Problem.Length > 0)
-            GameLog.Write($"[host] the data folder cannot be locked ({folderLock.Problem}); another game on it would not be noticed");
         var runner = lines is null ? null : PrepareScript(session, lines, startMark);
         if (lines is not null && runner is null)
             return ExitCodes.Failure;

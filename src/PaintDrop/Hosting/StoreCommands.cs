@@ -16,7 +16,7 @@ public sealed class StoreCommands(DataFolder folder, TextWriter output, TextWrit
     {
         if (!Exists(out var code))
             return code;
-        return WithStore(store =>
+        return WithStore(reading: true, store =>
         {
             foreach (var entry in store.Entries())
                 output.WriteLine(entry.Text is null ? $"{entry.Key}\tint\t{Invariant(entry.Int!.Value)}" : $"{entry.Key}\ttext\t{entry.Text}");
@@ -29,7 +29,7 @@ public sealed class StoreCommands(DataFolder folder, TextWriter output, TextWrit
     {
         if (!Exists(out _))
             return ExitCodes.Failure;
-        return WithStore(store =>
+        return WithStore(reading: true, store =>
         {
             var entry = store.Entries().FirstOrDefault(e => e.Key == key);
             if (entry is null)
@@ -56,7 +56,7 @@ public sealed class StoreCommands(DataFolder folder, TextWriter output, TextWrit
             error.WriteLine($"Cannot create the data folder {folder.Root}: {problem}");
             return ExitCodes.Failure;
         }
-        return WithStore(store =>
+        return WithStore(reading: false, store =>
         {
             if (kind == "int")
                 store.SetInt(key, number);
@@ -72,7 +72,7 @@ public sealed class StoreCommands(DataFolder folder, TextWriter output, TextWrit
         if (!Exists(out var code))
             return code;
         var had = false;
-        return WithStore(store =>
+        return WithStore(reading: false, store =>
         {
             had = store.HasKey(key);
             store.DeleteKey(key);
@@ -86,6 +86,12 @@ public sealed class StoreCommands(DataFolder folder, TextWriter output, TextWrit
         code = ExitCodes.Success;
         if (File.Exists(folder.StorePath))
             return true;
+        if (File.Exists(folder.Root))
+        {
+            error.WriteLine($"Cannot read the store: the data folder {folder.Root} is a file, not a folder.");
+            code = ExitCodes.Failure;
+            return false;
+        }
         if (Directory.Exists(folder.StorePath))
         {
             error.WriteLine($"Cannot read the store: {folder.StorePath} is a folder, not a store file.");
@@ -96,27 +102,42 @@ public sealed class StoreCommands(DataFolder folder, TextWriter output, TextWrit
         return false;
     }
 
-    private int WithStore(Func<KeyValueStore, int> use, string done) => WithStore(use, () => done);
+    private int WithStore(bool reading, Func<KeyValueStore, int> use, string done) => WithStore(reading, use, () => done);
 
     /// <summary>
     /// Takes the folder's lock, opens the store, runs <paramref name="use"/>, commits and closes; prints
-    /// <paramref name="done"/> only when everything reached the file. What the store logs goes to the error output.
+    /// <paramref name="done"/> only when everything reached the file. A command that is only
+    /// <paramref name="reading"/> reads a store that can be read but not written, as the game does.
+    /// What the store logs goes to the error output.
     /// </summary>
-    private int WithStore(Func<KeyValueStore, int> use, Func<string>? done = null)
+    private int WithStore(bool reading, Func<KeyValueStore, int> use, Func<string>? done = null)
     {
         using var folderLock = DataFolderLock.Take(folder);
-        if (folderLock.IsInUse)
+        if (!folderLock.IsHeld)
         {
-            error.WriteLine(DataFolderLock.InUseMessage(folder) + " Nothing was changed.");
+            error.WriteLine(folderLock.NotHeldMessage(folder) + " Nothing was read or changed.");
             return ExitCodes.FolderInUse;
         }
         var mark = GameLog.Tail.Mark;
-        var code = Run(use);
+        var code = reading ? Read(use) : Run(use);
         foreach (var line in GameLog.Tail.LinesSince(mark))
             error.WriteLine(line);
         if (code == ExitCodes.Success && done is not null)
             output.WriteLine(done());
         return code;
+    }
+
+    private int Read(Func<KeyValueStore, int> use)
+    {
+        using var store = KeyValueStore.Open(folder.StorePath);
+        if (!store.HasReadFile)
+        {
+            error.WriteLine($"Cannot open the store {folder.StorePath}: {Reason(store)} Nothing was read.");
+            return ExitCodes.Failure;
+        }
+        if (store.Fault != StoreFault.None)
+            error.WriteLine($"The store {folder.StorePath} is read without being opened for writing: {Reason(store)}");
+        return use(store);
     }
 
     private int Run(Func<KeyValueStore, int> use)

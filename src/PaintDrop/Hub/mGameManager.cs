@@ -217,11 +217,12 @@ public sealed partial class mGameManager : Behaviour, IRewardWallet
     // The first start writes today, so a match needs the clock to have been moved back since.
     private void CountDaysSinceFirstGame()
     {
-        var first = Engine.Services.Store.GetString(PrefKeys.NAME_FIRST_GAME_DATE);
+        if (!StoredDate.TryReadDay(Engine.Services.Store.GetString(PrefKeys.NAME_FIRST_GAME_DATE), out var first))
+            return;
         var today = Engine.Clock.Today;
         for (var c = 1; c <= DayCountReach; c++)
         {
-            if (StoredDate.DayText(today.AddDays(c)) != first)
+            if (today.AddDays(c) != first)
                 continue;
             taskManager?.Set_TaskValue(TaskPlayDays, c);
             taskManager?.Set_TaskValue(TaskKeepDays, c);

@@ -90,7 +90,7 @@ public sealed class DailySpinQuota
         var stored = store.GetString(key);
         if (stored.Length == 0)
             return false;
-        if (stored == StoredDate.DayText(today))
+        if (StoredDate.IsDay(stored, today))
             return true;
         if (!badDayLogged && !StoredDate.IsDayText(stored))
         {

@@ -5,8 +5,8 @@ using Foundry.Scene;
 namespace PaintDrop.Shared;
 
 /// <summary>
-/// Named moments kept in the store under name + "_TIME_MANAGER", as the general date-and-time text of
-/// the machine's regional format, and the time passed since each. Static operations only; nothing is
+/// Named moments kept in the store under name + "_TIME_MANAGER", as the date-and-time text of
+/// <see cref="StoredDate"/>, and the time passed since each. Static operations only; nothing is
 /// kept in memory.
 /// </summary>
 public sealed class TimeMananger : Component
@@ -55,7 +55,7 @@ public sealed class TimeMananger : Component
         }
         if (!StoredDate.TryReadMoment(text, out var stored))
         {
-            // Seen after the machine's regional format changed: no point is better than a wrong one.
+            // A text that is no moment in any form read: no point is better than a wrong one.
             GameLog.Write(MissingPointLine);
             GameLog.Write("【TimeManager错误】" + key + " 的值“" + LogText.Printable(text) + "”读不成日期时间，按没有时间点处理");
             return -1;

@@ -102,7 +102,7 @@ public sealed class EveryDayManager : FeaturePanel
             : text;
     }
 
-    /// <summary>A day as the stored entries hold it: the machine's short date.</summary>
+    /// <summary>A day as the stored entries hold it.</summary>
     public static string DateText(DateOnly day) => StoredDate.DayText(day);
 
     protected override void OnCreate()

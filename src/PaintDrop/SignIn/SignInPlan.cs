@@ -4,7 +4,7 @@ namespace PaintDrop.SignIn;
 
 /// <summary>
 /// The rules of the sign-in plan. Cell k is planned for the plan's first day plus k days and its stored
-/// entry is that day's short date until it is signed; days must be signed one after the other, so the
+/// entry is that day's stored date until it is signed; days must be signed one after the other, so the
 /// first unsigned cell tells where the plan stands.
 /// </summary>
 public static class SignInPlan
@@ -32,8 +32,8 @@ public static class SignInPlan
         if (first == entries.Length)
             return SignInState.AllSigned;
         var entry = entries[first];
-        if (entry == StoredDate.DayText(today))
+        if (StoredDate.IsDay(entry, today))
             return SignInState.Today;
-        return entry == StoredDate.DayText(today.AddDays(1)) ? SignInState.SignedToday : SignInState.Broken;
+        return StoredDate.IsDay(entry, today.AddDays(1)) ? SignInState.SignedToday : SignInState.Broken;
     }
 }

@@ -8,7 +8,9 @@ namespace Foundry.Store;
 /// kept as pending until <see cref="Commit"/>, which the engine calls at the end of every frame, writes
 /// them to the file in one transaction. Main thread only. A missing integer reads 0, a missing text "".
 /// When the file cannot be opened or written, <see cref="Fault"/> says why, the changes stay pending
-/// and the file is tried again every <see cref="RetryInterval"/>.
+/// and the file is tried again every <see cref="RetryInterval"/>. A file whose rows could not be read at
+/// all is never written over: once it opens, its rows are read first and only the changes made to keys
+/// it does not hold are written on top.
 /// </summary>
 public sealed class KeyValueStore : IDisposable
 {
@@ -25,13 +27,20 @@ public sealed class KeyValueStore : IDisposable
     private long nextAttempt;
     private bool disposed;
 
-    private KeyValueStore(string? filePath, StoreDatabase? database, Dictionary<string, StoredValue> values, TimeProvider time)
+    private KeyValueStore(string? filePath, StoreDatabase? database, Dictionary<string, StoredValue> values, TimeProvider time, bool hasReadFile)
     {
         this.filePath = filePath;
         this.database = database;
         this.values = values;
         this.time = time;
+        HasReadFile = hasReadFile;
     }
+
+    /// <summary>
+    /// True once the values of the file are in memory; false while a file that could not be read at all
+    /// stands behind defaults, which are then never written over what it holds.
+    /// </summary>
+    public bool HasReadFile { get; private set; }
 
     /// <summary>Why changes cannot be saved now; <see cref="StoreFault.None"/> while they can.</summary>
     public StoreFault Fault { get; private set; }
@@ -58,19 +67,20 @@ public sealed class KeyValueStore : IDisposable
         try
         {
             StoreDatabase database = StoreDatabase.Open(filePath, out Dictionary<string, StoredValue> values);
-            return new KeyValueStore(filePath, database, values, time);
+            return new KeyValueStore(filePath, database, values, time, hasReadFile: true);
         }
         catch (Exception e) when (IsFileFailure(e))
         {
             GameLog.Write($"{Tag} cannot open '{filePath}' ({e.Message}); values are kept in memory and the file is tried again every {RetryInterval.TotalSeconds:0} s");
-            var store = new KeyValueStore(filePath, null, ReadWhatCanBeRead(filePath), time);
+            Dictionary<string, StoredValue>? values = ReadWhatCanBeRead(filePath);
+            var store = new KeyValueStore(filePath, null, values ?? new Dictionary<string, StoredValue>(StringComparer.Ordinal), time, values is not null);
             store.Fail(e);
             return store;
         }
     }
 
     /// <summary>A store without a file, with the same reads and writes; for tests.</summary>
-    public static KeyValueStore InMemory() => new(null, null, new Dictionary<string, StoredValue>(StringComparer.Ordinal), TimeProvider.System);
+    public static KeyValueStore InMemory() => new(null, null, new Dictionary<string, StoredValue>(StringComparer.Ordinal), TimeProvider.System, hasReadFile: true);
 
     /// <summary>The integer under <paramref name="key"/>; 0 when missing or holding a text.</summary>
     public int GetInt(string key) =>
@@ -188,16 +198,19 @@ public sealed class KeyValueStore : IDisposable
         pending.Add(key);
     }
 
-    /// <summary>The player keeps seeing their progress when only writing is impossible.</summary>
-    private static Dictionary<string, StoredValue> ReadWhatCanBeRead(string filePath)
+    /// <summary>The player keeps seeing their progress when only writing is impossible; null when nothing could be read.</summary>
+    private static Dictionary<string, StoredValue>? ReadWhatCanBeRead(string filePath)
     {
         Dictionary<string, StoredValue>? values = StoreDatabase.TryReadOnly(filePath);
-        if (values is null)
+        if (values is not null)
         {
-            return new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+            GameLog.Write($"{Tag} read {values.Count} key(s) from '{filePath}' without writing to it");
+        }
+        else if (File.Exists(filePath))
+        {
+            GameLog.Write($"{Tag} '{filePath}' cannot be read; the game starts from defaults, and nothing is written over the file until its rows are read");
         }
 
-        GameLog.Write($"{Tag} read {values.Count} key(s) from '{filePath}' without writing to it");
         return values;
     }
 
@@ -205,13 +218,25 @@ public sealed class KeyValueStore : IDisposable
 
     private bool IsAttemptDue() => Fault == StoreFault.None || time.GetTimestamp() >= nextAttempt;
 
-    /// <summary>Opens the file that could not be opened before; its rows are not read again, the pending changes win.</summary>
+    /// <summary>
+    /// Opens the file that could not be opened before. When its rows were read at the start (it could
+    /// only not be written), the pending changes are written as they are; a file never read is read now
+    /// and keeps every key it holds.
+    /// </summary>
     private bool TryReopen()
     {
         try
         {
-            database = StoreDatabase.Open(filePath!, out _);
-            GameLog.Write($"{Tag} '{filePath}' can be opened again; writing {pending.Count} pending change(s)");
+            database = StoreDatabase.Open(filePath!, out Dictionary<string, StoredValue> stored);
+            if (HasReadFile)
+            {
+                GameLog.Write($"{Tag} '{filePath}' can be opened again; writing {pending.Count} pending change(s)");
+            }
+            else
+            {
+                TakeFileValues(stored);
+            }
+
             return true;
         }
         catch (Exception e) when (IsFileFailure(e))
@@ -221,9 +246,32 @@ public sealed class KeyValueStore : IDisposable
         }
     }
 
+    /// <summary>
+    /// The file's values replace what was made up while it could not be read: a key it holds keeps its
+    /// stored value, so defaults never overwrite saved progress; changes to keys it lacks are kept.
+    /// </summary>
+    private void TakeFileValues(Dictionary<string, StoredValue> stored)
+    {
+        var kept = new List<string>();
+        foreach (KeyValuePair<string, StoredValue> pair in stored)
+        {
+            if (pending.Remove(pair.Key))
+            {
+                kept.Add(pair.Key);
+            }
+
+            values[pair.Key] = pair.Value;
+        }
+
+        HasReadFile = true;
+        kept.Sort(StringComparer.Ordinal);
+        string keptText = kept.Count == 0 ? string.Empty : $"; kept the stored value of {kept.Count} key(s) changed before the file was read ({string.Join(", ", kept)})";
+        GameLog.Write($"{Tag} '{filePath}' can be read now: read {stored.Count} key(s){keptText}; writing {pending.Count} change(s) to keys it did not hold");
+    }
+
     private void Fail(Exception failure)
     {
-        StoreFault fault = StoreFaults.Of(failure);
+        StoreFault fault = filePath is null ? StoreFaults.Of(failure) : StoreFaults.Of(failure, filePath);
         if (fault != Fault)
         {
             GameLog.Write($"{Tag} changes cannot be saved: {fault} ({failure.Message}); {pending.Count} change(s) wait, next try in {RetryInterval.TotalSeconds:0} s");

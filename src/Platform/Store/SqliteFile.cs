@@ -117,10 +117,19 @@ internal static class SqliteFile
             return false;
         }
 
+        // SQLite would take an empty file for a new database and drop the log beside it.
+        if (IsEmptyBesideALog(path))
+        {
+            fault = "the file is empty beside a -wal file";
+            return false;
+        }
+
+        // A log left behind means the last program was stopped before it closed the file: check it whole.
+        bool wholeCheck = File.Exists(path + "-wal");
         try
         {
             connection = Connect(path);
-            fault = Prepare(connection, schema);
+            fault = Prepare(connection, schema, wholeCheck);
             if (fault.Length == 0)
             {
                 result = read(connection);
@@ -155,19 +164,40 @@ internal static class SqliteFile
         }
 
         Span<byte> header = stackalloc byte[DatabaseHeader.Length];
-        using FileStream file = info.OpenRead();
+        using FileStream file = OpenToRead(info);
         return file.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length
             && header.SequenceEqual(DatabaseHeader);
     }
 
+    /// <summary>A file the game may not read (mode 000, another user's) cannot be opened, like any unusable file.</summary>
+    private static FileStream OpenToRead(FileInfo info)
+    {
+        try
+        {
+            return info.OpenRead();
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new IOException(e.Message, e);
+        }
+    }
+
+    private static bool IsEmptyBesideALog(string path)
+    {
+        var file = new FileInfo(path);
+        var log = new FileInfo(path + "-wal");
+        return file.Exists && file.Length == 0 && log.Exists && log.Length > 0;
+    }
+
     /// <summary>Returns why the file cannot be used, or an empty text when it is ready.</summary>
-    private static string Prepare(SqliteConnection connection, string schema)
+    private static string Prepare(SqliteConnection connection, string schema, bool wholeCheck)
     {
         Execute(connection, "PRAGMA journal_mode=WAL;");
-        string check = Execute(connection, "PRAGMA quick_check(1);");
+        string kind = wholeCheck ? "integrity_check" : "quick_check";
+        string check = Execute(connection, $"PRAGMA {kind}(1);");
         if (check != "ok")
         {
-            return "quick_check: " + check;
+            return kind + ": " + check;
         }
 
         Execute(connection, schema);

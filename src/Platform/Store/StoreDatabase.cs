@@ -75,7 +75,14 @@ internal sealed class StoreDatabase : IDisposable
     /// </summary>
     public static Dictionary<string, StoredValue>? TryReadOnly(string path)
     {
-        if (!File.Exists(path) || !SqliteFile.HasDatabaseHeader(path))
+        try
+        {
+            if (!File.Exists(path) || !SqliteFile.HasDatabaseHeader(path))
+            {
+                return null;
+            }
+        }
+        catch (IOException)
         {
             return null;
         }
@@ -164,7 +171,7 @@ internal sealed class StoreDatabase : IDisposable
 
     private static StoreRows ReadMovedFile(string movedTo)
     {
-        if (!SqliteFile.HasDatabaseHeader(movedTo))
+        if (new FileInfo(movedTo).Length == 0 || !SqliteFile.HasDatabaseHeader(movedTo))
         {
             return new StoreRows();
         }
@@ -173,7 +180,7 @@ internal sealed class StoreDatabase : IDisposable
         try
         {
             using SqliteConnection damaged = SqliteFile.ConnectReadOnly(movedTo, immutable: false);
-            return StoreRows.Salvage(damaged);
+            return StoreRows.Salvage(damaged, movedTo);
         }
         catch (SqliteException e)
         {

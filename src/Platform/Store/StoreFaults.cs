@@ -15,6 +15,19 @@ internal static class StoreFaults
     private const int WindowsDiskFull = unchecked((int)0x80070070);
     private const int WindowsSharingViolation = unchecked((int)0x80070020);
 
+    /// <summary>Below this much free room a file that cannot be opened is taken for a full disk: SQLite's shared-memory file alone needs 32 KiB.</summary>
+    private const long FullBelowBytes = 64 * 1024;
+
+    /// <summary>
+    /// The fault of a failure with the file at <paramref name="path"/>. Opening on a full disk fails as a
+    /// plain I/O error, so an otherwise unusable file on a drive without room is a full disk.
+    /// </summary>
+    public static StoreFault Of(Exception failure, string path)
+    {
+        StoreFault fault = Of(failure);
+        return fault == StoreFault.Unusable && HasNoRoom(path) ? StoreFault.DiskFull : fault;
+    }
+
     public static StoreFault Of(Exception failure) => failure switch
     {
         SqliteException { SqliteErrorCode: Full } => StoreFault.DiskFull,
@@ -25,4 +38,18 @@ internal static class StoreFaults
         IOException { HResult: WindowsSharingViolation } => StoreFault.InUse,
         _ => StoreFault.Unusable,
     };
+
+    private static bool HasNoRoom(string path)
+    {
+        try
+        {
+            string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? path;
+            var drive = new DriveInfo(OperatingSystem.IsWindows() ? Path.GetPathRoot(folder)! : folder);
+            return drive.AvailableFreeSpace < FullBelowBytes;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
 }

@@ -40,13 +40,19 @@ internal sealed class StoreRows
 
     /// <summary>
     /// As many rows as a damaged file gives: read from the front until a damaged page stops the scan,
-    /// then from the back to the same damage, so only the rows on damaged pages are missed.
+    /// then from the back to the same damage; when a scan stopped, every key the pages of the file at
+    /// <paramref name="path"/> still name is looked up, so only the rows on damaged pages are missed.
     /// </summary>
-    public static StoreRows Salvage(SqliteConnection connection)
+    public static StoreRows Salvage(SqliteConnection connection, string path)
     {
         var rows = new StoreRows();
         rows.TryReadInOrder(connection, " ORDER BY key;");
         rows.TryReadInOrder(connection, " ORDER BY key DESC;");
+        if (rows.TableProblem.Length > 0)
+        {
+            rows.LookUp(connection, StorePageKeys.Read(path));
+        }
+
         return rows;
     }
 
@@ -59,6 +65,41 @@ internal sealed class StoreRows
         catch (SqliteException e)
         {
             TableProblem = e.Message;
+        }
+    }
+
+    /// <summary>Reads each of <paramref name="keys"/> not read yet by itself; a lookup that runs into damage loses only that key.</summary>
+    private void LookUp(SqliteConnection connection, HashSet<string> keys)
+    {
+        using SqliteCommand select = connection.CreateCommand();
+        select.CommandText = Select + " WHERE key = $key;";
+        SqliteParameter key = select.Parameters.Add("$key", SqliteType.Text);
+        var unreadable = new HashSet<string>(Unreadable, StringComparer.Ordinal);
+        foreach (string candidate in keys)
+        {
+            if (Values.ContainsKey(candidate) || unreadable.Contains(candidate))
+            {
+                continue;
+            }
+
+            key.Value = candidate;
+            TryReadOne(select);
+        }
+    }
+
+    private void TryReadOne(SqliteCommand select)
+    {
+        try
+        {
+            using SqliteDataReader reader = select.ExecuteReader();
+            if (reader.Read())
+            {
+                Add(reader);
+            }
+        }
+        catch (SqliteException)
+        {
+            // The row lies on a damaged page.
         }
     }
 

@@ -120,7 +120,7 @@ public class ScriptRunTests
         Assert.Contains("seed 7", output, StringComparison.Ordinal);
         // The main menu stores the first day of play; the store was committed on the way out.
         var (_, stored) = ProgramProcess.Run(folder.Path, null, "store", "get", "NAME_FIRST_GAME_DATE", "--data-dir", data);
-        Assert.Equal("06/15/2030", stored.Trim());
+        Assert.Equal("2030-06-15", stored.Trim());
         Assert.NotEmpty(Directory.EnumerateFiles(Path.Combine(data, "logs")));
     }
 }

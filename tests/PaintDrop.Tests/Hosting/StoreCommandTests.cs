@@ -119,6 +119,92 @@ public class StoreCommandTests
         Assert.False(File.Exists(folder.File("store.db")));
     }
 
+    // .NET's switch turns its own file locks off in that process; the folder's lock is not one of them.
+    [Theory]
+    [InlineData("store set Level int 1")]
+    [InlineData("--headless --frames 1")]
+    public void TheSwitchThatTurnsDotNetFileLockingOffDoesNotLetASecondProgramIn(string commandLine)
+    {
+        using var folder = new TempFolder();
+        Store(folder, "set", "Level", "int", "7");
+        var unlocked = new Dictionary<string, string?> { ["DOTNET_SYSTEM_IO_DISABLEFILELOCKING"] = "1" };
+
+        (int Code, string Output) refused;
+        using (DataFolderLock.Take(new DataFolder(folder.Path)))
+            refused = Automation.ProgramProcess.Run(folder.Path, unlocked, [.. commandLine.Split(' '), "--data-dir", folder.Path]);
+
+        Assert.True(refused.Code == ExitCodes.FolderInUse, refused.Output);
+        Assert.Contains("is in use by another PaintDrop that is running", refused.Output, StringComparison.Ordinal);
+        Assert.Equal("7\n", Store(folder, "get", "Level").Output);
+    }
+
+    [Theory]
+    [InlineData("--headless --frames 1")]
+    [InlineData("store set Level int 1")]
+    [InlineData("store list")]
+    public void AFolderWhoseLockIsAFolderIsNotUsed(string commandLine)
+    {
+        var arguments = commandLine.Split(' ');
+        using var folder = new TempFolder();
+        Store(folder, "set", "Level", "int", "7");
+        File.Delete(folder.File(DataFolderLock.FileName));
+        Directory.CreateDirectory(folder.File(DataFolderLock.FileName));
+
+        var (code, output, error) = CommandLineTests.Run([.. arguments, "--data-dir", folder.Path]);
+
+        Assert.Equal(ExitCodes.FolderInUse, code);
+        Assert.DoesNotContain("Level", output, StringComparison.Ordinal);
+        Assert.Contains($"The data folder {folder.Path} cannot be locked ({folder.File(DataFolderLock.FileName)} is a folder, not a lock file)", error, StringComparison.Ordinal);
+        Directory.Delete(folder.File(DataFolderLock.FileName));
+        Assert.Equal("7\n", Store(folder, "get", "Level").Output);
+    }
+
+    [Theory]
+    [InlineData(new[] { "store", "frobnicate" }, "'frobnicate' is not a store command: use store list, store get KEY, store set KEY int|text VALUE or store delete KEY.")]
+    [InlineData(new[] { "store" }, "The store command needs a command: use store list, store get KEY")]
+    public void AMissingOrUnknownStoreCommandIsNamedWithTheValidOnes(string[] arguments, string message)
+    {
+        var (code, _, error) = CommandLineTests.Run(arguments);
+
+        Assert.Equal(ExitCodes.Failure, code);
+        Assert.Contains(message, error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("list")]
+    [InlineData("get")]
+    public void ADataFolderThatIsAFileIsAnError(string command)
+    {
+        using var folder = new TempFolder();
+        var file = folder.File("not-a-folder");
+        File.WriteAllText(file, "x");
+
+        var (code, _, error) = CommandLineTests.Run(command == "get" ? ["store", "get", "Level", "--data-dir", file] : ["store", "list", "--data-dir", file]);
+
+        Assert.Equal(ExitCodes.Failure, code);
+        Assert.Contains($"the data folder {file} is a file, not a folder", error, StringComparison.Ordinal);
+    }
+
+    // A folder in place of the log: SQLite cannot open the store for writing, but reads it whole.
+    [Fact]
+    public void AStoreThatCanBeReadButNotWrittenIsListedAndReadButNotChanged()
+    {
+        using var folder = new TempFolder();
+        Store(folder, "set", "M_NAME_POINTS", "text", "5000");
+        Directory.CreateDirectory(folder.File("store.db-wal"));
+
+        var listed = Store(folder, "list");
+        var read = Store(folder, "get", "M_NAME_POINTS");
+        var changed = Store(folder, "set", "M_NAME_POINTS", "text", "1");
+
+        Assert.Equal((0, "M_NAME_POINTS\ttext\t5000\n"), (listed.Code, listed.Output));
+        Assert.Contains("is read without being opened for writing", listed.Error, StringComparison.Ordinal);
+        Assert.Equal((0, "5000\n"), (read.Code, read.Output));
+        Assert.Equal(ExitCodes.Failure, changed.Code);
+        Directory.Delete(folder.File("store.db-wal"));
+        Assert.Equal("5000\n", Store(folder, "get", "M_NAME_POINTS").Output);
+    }
+
     private static (int Code, string Output, string Error) Store(TempFolder folder, params string[] arguments) =>
         CommandLineTests.Run(["store", .. arguments, "--data-dir", folder.Path]);
 }

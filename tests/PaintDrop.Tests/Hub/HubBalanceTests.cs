@@ -92,7 +92,7 @@ public class HubBalanceTests
         Assert.Equal("0.0", rig.Store.GetString(PrefKeys.M_NAME_POINTS));
         Assert.Equal("0", rig.Store.GetString(PrefKeys.M_NAME_REWARD_FROM_OTHER));
         Assert.Equal(1, rig.Store.GetInt(PrefKeys.NAME_GAME_INIT));
-        Assert.Equal(rig.Engine.Clock.Today.ToString("d", CultureInfo.CurrentCulture), rig.Store.GetString(PrefKeys.NAME_FIRST_GAME_DATE));
+        Assert.Equal(rig.Engine.Clock.Today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture), rig.Store.GetString(PrefKeys.NAME_FIRST_GAME_DATE));
         Assert.True(rig.Opens(PopupPaths.ObjectName(PopupPaths.Ads)));
 
         rig.Game.Run(1);

@@ -34,7 +34,7 @@ public sealed class DailySpinQuotaTests : IDisposable
             Assert.Equal(counted ? press + 1 : 0, presses);
             Assert.Equal(counted ? press + 1 : 0, store.GetInt("NAME_SPIN_TIMES_TODAYE"));
         }
-        Assert.Equal("3/5/2024", store.GetString("NAME_SPIN_DATE"));
+        Assert.Equal("2024-03-05", store.GetString("NAME_SPIN_DATE"));
         Assert.True(quota.IsLocked(Today));
     }
 
@@ -49,7 +49,7 @@ public sealed class DailySpinQuotaTests : IDisposable
         Assert.False(quota.IsLocked(tomorrow));
         Assert.Equal(SpinPress.Free, quota.Press(tomorrow, 2, 2, out var presses));
         Assert.Equal(1, presses);
-        Assert.Equal("3/6/2024", store.GetString(DailySpinQuota.NAME_SPIN_TIMES_DATE));
+        Assert.Equal("2024-03-06", store.GetString(DailySpinQuota.NAME_SPIN_TIMES_DATE));
         Assert.Equal("3/5/2024", store.GetString("NAME_SPIN_DATE"));
     }
 

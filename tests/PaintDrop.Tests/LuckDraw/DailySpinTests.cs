@@ -123,7 +123,7 @@ public sealed class DailySpinTests : IDisposable
 
         Assert.False(rig.Go.interactable);
         Assert.Equal(rig.TodayText, rig.StoredLockDay);
-        Assert.Equal("3/5/2024", rig.StoredLockDay);
+        Assert.Equal("2024-03-05", rig.StoredLockDay);
         Assert.Equal(0, rig.StoredPresses);
         Assert.Equal(4, rig.Spins);
         Assert.Equal(4, rig.SpinTaskProgress);
@@ -170,7 +170,7 @@ public sealed class DailySpinTests : IDisposable
         Assert.Equal(3, rig.Spins);
         Assert.Equal(0, rig.Package.InterstitialShows + rig.Package.RewardedVideoShows);
         Assert.Equal(OneFree, rig.Tips);
-        Assert.Equal("3/6/2024", rig.Store.GetString(LuckDrawMananger.NAME_SPIN_TIMES_DATE));
+        Assert.Equal("2024-03-06", rig.Store.GetString(LuckDrawMananger.NAME_SPIN_TIMES_DATE));
     }
 
     [Fact]

@@ -79,7 +79,7 @@ public sealed class WheelRig : IDisposable
 
     public string StoredLockDay => Store.GetString("NAME_SPIN_DATE");
 
-    public string TodayText => Clock.Today.ToString("d", CultureInfo.CurrentCulture);
+    public string TodayText => Clock.Today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
 
     public int Spins => LogCount(LuckDrawMananger.StartLine);
 

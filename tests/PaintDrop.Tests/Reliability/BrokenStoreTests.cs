@@ -36,7 +36,7 @@ public sealed class BrokenStoreTests : IDisposable
         Directory.Delete(storePath);
         Assert.True(StepUntil(session, () => NoticeText(session) is null), "the notice stayed after the file could be made");
         Assert.True(session.Store.IsSaved);
-        Assert.NotNull(StoredText(storePath, PrefKeys.M_NAME_POINTS));
+        Assert.NotNull(RawStoreFile.Text(storePath, PrefKeys.M_NAME_POINTS));
     }
 
     [Fact]
@@ -95,16 +95,6 @@ public sealed class BrokenStoreTests : IDisposable
             Thread.Sleep(5);
         }
         return seconds is not null;
-    }
-
-    private static string? StoredText(string path, string key)
-    {
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ConnectionString);
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT sval FROM kv WHERE key = $key;";
-        command.Parameters.AddWithValue("$key", key);
-        return command.ExecuteScalar() as string;
     }
 
     private static SqliteConnection HoldWriteLock(string path)

@@ -96,7 +96,7 @@ public sealed class JunkKeyTests
         return store;
     }
 
-    private static void Visit(TestGame game)
+    internal static void Visit(TestGame game)
     {
         var engine = game.Engine;
         engine.LoadScreenNow(GameScreens.Startup);

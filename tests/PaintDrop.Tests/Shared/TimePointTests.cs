@@ -84,13 +84,13 @@ public class TimePointTests
     }
 
     [Fact]
-    public void SetStoresTheGeneralTextOfTheRegionalFormatAndLogsIt()
+    public void SetStoresOneFormWhateverTheRegionalFormatAndLogsIt()
     {
         using var culture = new CultureScope("de-DE");
         TimeMananger.Set("named");
 
-        Assert.Equal("05.03.2024 13:02:03", game.Store.GetString("named_TIME_MANAGER"));
-        Assert.Equal(1, game.LogCount("设置名称：named_TIME_MANAGER 设置时间值：05.03.2024 13:02:03"));
+        Assert.Equal("2024-03-05 13:02:03", game.Store.GetString("named_TIME_MANAGER"));
+        Assert.Equal(1, game.LogCount("设置名称：named_TIME_MANAGER 设置时间值：2024-03-05 13:02:03"));
     }
 
     [Fact]

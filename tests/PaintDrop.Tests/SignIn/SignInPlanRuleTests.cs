@@ -21,8 +21,13 @@ public sealed class SignInPlanRuleTests : IDisposable
     [InlineData("已签到|3/3/2024|3/4/2024", SignInState.Broken, 1)]
     [InlineData("已签到|3/7/2024|3/8/2024", SignInState.Broken, 1)]
     [InlineData("已签到||3/6/2024", SignInState.Broken, 1)]
-    [InlineData(" 3/5/2024|3/6/2024", SignInState.Broken, 0)]
-    [InlineData("2024-03-05|2024-03-06", SignInState.Broken, 0)]
+    [InlineData(" 3/5/2024|3/6/2024", SignInState.Today, 0)]
+    [InlineData("2024-03-05|2024-03-06", SignInState.Today, 0)]
+    [InlineData("已签到|2024-03-06|2024-03-07", SignInState.SignedToday, 1)]
+    [InlineData("已签到|03/05/2024|03/06/2024", SignInState.Today, 1)]
+    [InlineData("已签到|2024-3-5", SignInState.Today, 1)]
+    [InlineData("已签到|2024-03-05 ", SignInState.Today, 1)]
+    [InlineData("已签到|2024-03-05x", SignInState.Broken, 1)]
     [InlineData("已签到|3/6/2024|已签到", SignInState.SignedToday, 1)]
     [InlineData("已签到 |3/5/2024", SignInState.Broken, 0)]
     public void TheFirstUnsignedCellTellsWhereThePlanStands(string entries, SignInState state, int signed)
@@ -38,11 +43,11 @@ public sealed class SignInPlanRuleTests : IDisposable
         Assert.Equal(SignInState.AllSigned, SignInPlan.Check([], Today));
 
     [Theory]
-    [InlineData("en-US", 0, "2/28/2024")]
-    [InlineData("en-US", 2, "3/1/2024")]
-    [InlineData("de-DE", 2, "01.03.2024")]
-    [InlineData("de-DE", 6, "05.03.2024")]
-    public void EachCellIsPlannedForItsDayInTheMachinesShortDate(string region, int cell, string entry)
+    [InlineData("en-US", 0, "2024-02-28")]
+    [InlineData("en-US", 2, "2024-03-01")]
+    [InlineData("de-DE", 2, "2024-03-01")]
+    [InlineData("ar-SA", 6, "2024-03-05")]
+    public void EachCellIsPlannedForItsDayInOneFormWhateverTheRegion(string region, int cell, string entry)
     {
         using var format = new CultureScope(region);
 

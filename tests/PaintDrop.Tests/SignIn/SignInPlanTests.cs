@@ -206,11 +206,11 @@ public class SignInPlanTests
     [InlineData("de-DE")]
     [InlineData("zh-CN")]
     [InlineData("ar-SA")]
-    public void DatesAreTheRegionalShortDateAndAStreakGoesOnInEveryFormat(string culture)
+    public void DatesAreStoredInOneFormAndAStreakGoesOnInEveryRegionalFormat(string culture)
     {
         using var scope = new CultureScope(culture);
         var rig = new SignInRig().Visit();
-        Assert.Equal(rig.Today.ToString("d", System.Globalization.CultureInfo.CurrentCulture), rig.Entry(0));
+        Assert.Equal(rig.Today.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture), rig.Entry(0));
         rig.Press(0);
 
         rig.Later(1);
@@ -222,7 +222,7 @@ public class SignInPlanTests
     }
 
     [Fact]
-    public void AChangeOfTheRegionalDateFormatRestartsThePlan()
+    public void AChangeOfTheRegionalDateFormatKeepsTheStreak()
     {
         var rig = new SignInRig();
         using (new CultureScope("en-US"))
@@ -235,8 +235,32 @@ public class SignInPlanTests
         using (new CultureScope("de-DE"))
             rig.Visit();
 
-        Assert.Equal(0, rig.PressableCell());
-        Assert.Contains(rig.Log, line => line.StartsWith("【每日签到】用户断签,当前：", StringComparison.Ordinal));
+        Assert.Equal(1, rig.PressableCell());
+        Assert.DoesNotContain(rig.Log, line => line.StartsWith("【每日签到】用户断签,当前：", StringComparison.Ordinal));
+    }
+
+    // Earlier builds stored the machine's short date; a player who then changed the system's language keeps the plan.
+    [Theory]
+    [InlineData("", "de-DE")]
+    [InlineData("en-US", "de-DE")]
+    [InlineData("de-DE", "de-DE")]
+    [InlineData("zh-CN", "")]
+    public void APlanAnEarlierBuildStoredInTheOldRegionalFormatGoesOnInTheNewOne(string writtenIn, string readIn)
+    {
+        var rig = new SignInRig();
+        var written = System.Globalization.CultureInfo.GetCultureInfo(writtenIn);
+        rig.Store.SetInt("NAME_INIT_EVERYDAYMANAGER", 1);
+        rig.Store.SetString(SignInRig.TileKey + 0, SignInPlan.SignedEntry);
+        for (var k = 1; k < 7; k++)
+            rig.Store.SetString(SignInRig.TileKey + k, rig.Today.AddDays(k).ToString("d", written));
+        rig.Later(1);
+
+        using (new CultureScope(readIn))
+            rig.Visit();
+
+        Assert.Equal(1, rig.PressableCell());
+        Assert.Equal(SignInPlan.SignedEntry, rig.Entry(0));
+        Assert.Equal(rig.Today.ToString("d", written), rig.Entry(1));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Runtime.Versioning;
 using Foundry.Log;
 using Foundry.Store;
 using Microsoft.Data.Sqlite;
@@ -60,6 +61,68 @@ public sealed class StoreFaultTests : IDisposable
         Assert.True(GameLog.Tail.ContainsSince(mark, "[store] changes are saved again"));
         Assert.Equal(4L, StoreFile.Scalar(path, "SELECT ival FROM kv WHERE key = 'Level';"));
         Assert.Equal("120", StoreFile.Scalar(path, "SELECT sval FROM kv WHERE key = 'M_NAME_POINTS';"));
+    }
+
+    // A data folder on a drive that is not there yet: the game starts from defaults, then the drive comes with saved progress.
+    [Fact]
+    public void AStoreThatCouldNotBeReadAtStartKeepsItsSavedValuesOnceItCanBeRead()
+    {
+        string drive = folder.File("drive");
+        string late = Path.Combine(drive, "store.db");
+        File.WriteAllText(drive, "not a folder yet");
+        int mark = GameLog.Tail.Mark;
+        using KeyValueStore store = KeyValueStore.Open(late, time);
+        Assert.False(store.HasReadFile);
+        store.SetString("M_NAME_POINTS", "0.0");
+        store.SetString("NAME_PLAYER_NAME", "Player1234");
+        store.SetInt("Level", 0);
+        store.SetInt("Diamonds", 5);
+        store.DeleteKey("Unlocked Color2");
+        store.Commit();
+
+        File.Delete(drive);
+        Directory.CreateDirectory(drive);
+        StoreFile.Execute(late, "CREATE TABLE kv(key TEXT PRIMARY KEY NOT NULL, ival INTEGER NULL, sval TEXT NULL, CHECK ((ival IS NULL) <> (sval IS NULL))) WITHOUT ROWID; " +
+            "INSERT INTO kv VALUES ('M_NAME_POINTS', NULL, '5000'), ('NAME_PLAYER_NAME', NULL, 'Ann'), ('Level', 3, NULL), ('Unlocked Color2', 1, NULL);");
+        time.Advance(KeyValueStore.RetryInterval);
+        store.Commit();
+
+        Assert.True(store.IsSaved);
+        Assert.True(store.HasReadFile);
+        Assert.Equal("5000", StoreFile.Scalar(late, "SELECT sval FROM kv WHERE key = 'M_NAME_POINTS';"));
+        Assert.Equal("Ann", StoreFile.Scalar(late, "SELECT sval FROM kv WHERE key = 'NAME_PLAYER_NAME';"));
+        Assert.Equal(3L, StoreFile.Scalar(late, "SELECT ival FROM kv WHERE key = 'Level';"));
+        Assert.Equal(1L, StoreFile.Scalar(late, "SELECT ival FROM kv WHERE key = 'Unlocked Color2';"));
+        Assert.Equal(5L, StoreFile.Scalar(late, "SELECT ival FROM kv WHERE key = 'Diamonds';"));
+        Assert.Equal("5000", store.GetString("M_NAME_POINTS"));
+        Assert.Equal(3, store.GetInt("Level"));
+        Assert.True(GameLog.Tail.ContainsSince(mark, $"[store] '{late}' can be read now: read 4 key(s); kept the stored value of 3 key(s) changed before the file was read (Level, M_NAME_POINTS, NAME_PLAYER_NAME); writing 1 change(s) to keys it did not hold"));
+    }
+
+    [NotRootFact]
+    [UnsupportedOSPlatform("windows")]
+    public void AStoreFileTheGameMayNotReadIsUnusableUntilItMayAndThenKeepsItsValues()
+    {
+        using (KeyValueStore first = KeyValueStore.Open(path))
+        {
+            first.SetString("M_NAME_POINTS", "5000");
+        }
+
+        File.SetUnixFileMode(path, UnixFileMode.None);
+        using KeyValueStore store = KeyValueStore.Open(path, time);
+        store.SetString("M_NAME_POINTS", "0.0");
+        store.SetInt("new", 1);
+        store.Commit();
+        Assert.Equal(StoreFault.Unusable, store.Fault);
+        Assert.Contains("denied", store.FaultDetail, StringComparison.Ordinal);
+
+        File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        time.Advance(KeyValueStore.RetryInterval);
+        store.Commit();
+
+        Assert.True(store.IsSaved);
+        Assert.Equal("5000", StoreFile.Scalar(path, "SELECT sval FROM kv WHERE key = 'M_NAME_POINTS';"));
+        Assert.Equal(1L, StoreFile.Scalar(path, "SELECT ival FROM kv WHERE key = 'new';"));
     }
 
     [Fact]
