@@ -16,6 +16,7 @@ public sealed class Input
 
     private readonly List<char> typed = [];
     private bool heldBefore;
+    private bool staleHold;
     private uint pressedKeys;
     private uint heldKeys;
     private uint padHeld;
@@ -91,6 +92,31 @@ public sealed class Input
         heldBefore = held;
         PointerPosition = position;
         TouchCount = touchCount;
+        if (!staleHold)
+            return;
+        staleHold = held;
+        PointerDown = false;
+        PointerHeld = false;
+        PointerUp = false;
+    }
+
+    /// <summary>
+    /// Takes back this frame's presses, typing, wheel and stick (a fade or a screen change is under way). A
+    /// pointer press under way stays unseen until it is let go, and a pad button held now never reads as
+    /// pressed; held keys and pad buttons still read as held.
+    /// </summary>
+    public void HoldBack()
+    {
+        staleHold = PointerHeld || staleHold;
+        PointerDown = false;
+        PointerHeld = false;
+        PointerUp = false;
+        pressedKeys = 0;
+        padHeldBefore |= padHeld;
+        PadStick = Vector2.Zero;
+        ScrollDelta = Vector2.Zero;
+        typed.Clear();
+        PastedText = "";
     }
 
     public void AddTypedCharacter(char c) => typed.Add(c);

@@ -5,7 +5,9 @@ namespace Foundry.UI;
 
 /// <summary>
 /// A clickable area: a press that is released over the same button clicks it. While pressed it shrinks a
-/// little and darkens its target image; when not interactable it is greyed and ignores the pointer.
+/// little and darkens its target image; when not interactable it is greyed and ignores the pointer. A
+/// button takes the pointer, Enter and Escape only once it has been shown for <see cref="ArmSeconds"/>,
+/// so a press meant for what was there before never lands on a button that has just appeared.
 /// </summary>
 public sealed class Button : Behaviour
 {
@@ -22,6 +24,23 @@ public sealed class Button : Behaviour
 
     /// <summary>Escape (or the pad's east button) presses the topmost reachable cancel button: a dialog's close or back button.</summary>
     public bool IsCancel { get; set; }
+
+    /// <summary>
+    /// Whether the focus ring may land on it; false for a button only the pointer should press on purpose
+    /// (an advertisement's call to action), which Tab, the arrows and the d-pad then pass over.
+    /// </summary>
+    public bool TakesFocus { get; set; } = true;
+
+    /// <summary>Seconds of unscaled time a button is shown before it takes input.</summary>
+    public const float ArmSeconds = 0.25f;
+
+    /// <summary>Whether the event system would let input press it now: interactable, and shown for <see cref="ArmSeconds"/>.</summary>
+    public bool TakesInput => interactable && this.IsLiveAndActive() && IsArmed(Engine.Time.UnscaledElapsed);
+
+    /// <summary>Unscaled time since which the button has been shown without a break; NaN while it is not.</summary>
+    internal double ShownSince { get; set; } = double.NaN;
+
+    internal bool IsArmed(double now) => !double.IsNaN(ShownSince) && now - ShownSince >= ArmSeconds - GameTime.Epsilon;
 
     /// <summary>Scale of the pressed look.</summary>
     public float PressedScale { get; set; } = 0.94f;

@@ -7,7 +7,8 @@ namespace Foundry.UI;
 /// <summary>
 /// Turns the frame's pointer, wheel and keyboard input into user-interface events: press and click of
 /// buttons, begin-drag, drag and end-drag of scroll views, wheel scrolls, focus and typing of text inputs,
-/// and the keyboard and gamepad focus ring (EventSystem.Keys.cs). The topmost graphic under the pointer that takes pointer events receives them. Made on first use through
+/// and the keyboard and gamepad focus ring (EventSystem.Keys.cs); buttons take input only a moment after they
+/// appear, and nothing does while a fade runs (EventSystem.Arming.cs). The topmost graphic under the pointer that takes pointer events receives them. Made on first use through
 /// <c>engine.EventSystem</c> (every canvas asks for it when created), which registers it as the engine's
 /// <see cref="IUserInterfaceStage"/>.
 /// </summary>
@@ -87,6 +88,7 @@ public sealed partial class EventSystem : IUserInterfaceStage
     public void Process()
     {
         var input = engine.Input;
+        ArmAndHold(input);
         var position = Canvas.ScreenToCanvas(input.PointerPosition, engine.Display.Size, engine.Display.ReferenceSize);
         var hit = HitTest(position);
         input.IsPointerOverUserInterface = hit is not null;
@@ -106,7 +108,7 @@ public sealed partial class EventSystem : IUserInterfaceStage
     private void Press(Graphic? hit, Vector2 position)
     {
         pressedButton = FindUp<Button>(hit);
-        if (pressedButton is not null && !pressedButton.interactable)
+        if (pressedButton is not null && !(pressedButton.interactable && pressedButton.IsArmed(engine.Time.UnscaledElapsed)))
             pressedButton = null;
         if (pressedButton is not null)
             pressedButton.IsPressed = true;
