@@ -8,7 +8,6 @@ namespace Foundry.Automation;
 internal static class PointerCommands
 {
     private const float DefaultDragSeconds = 0.5f;
-    private const float ArmWaitSeconds = 1f;
 
     public static void Register(ScriptRunner runner)
     {
@@ -26,26 +25,8 @@ internal static class PointerCommands
             context.Fail($"cannot click '{arguments[0]}' on screen \"{context.Engine.ActiveScreen}\": {problem}");
             yield break;
         }
-        // As a person would, wait until a button that has just appeared takes input, and until no fade runs.
-        var button = ButtonOf(obj!);
-        for (var waited = 0f; waited < ArmWaitSeconds && !TakesInput(context, button); waited += context.Engine.Time.UnscaledDeltaTime)
-            yield return null;
         yield return PointerGestures.Tap(context, point);
     }
-
-    private static Button? ButtonOf(Scene.SceneObject obj)
-    {
-        for (var t = obj.Transform; t is not null; t = t.Parent)
-        {
-            var button = t.Object.GetComponent<Button>();
-            if (button is not null)
-                return button;
-        }
-        return null;
-    }
-
-    private static bool TakesInput(ScriptContext context, Button? button) =>
-        !context.Engine.EventSystem.InputHeldBack && (button is null || button.TakesInput);
 
     private static IEnumerator Tap(ScriptContext context, IReadOnlyList<string> arguments)
     {

@@ -1,15 +1,35 @@
 using System.Collections;
 using System.Numerics;
+using Foundry.UI;
 
 namespace Foundry.Automation;
 
-/// <summary>Pointer movements as command steps (canvas coordinates); other commands, such as the game's, may reuse them.</summary>
+/// <summary>
+/// Pointer movements as command steps (canvas coordinates); other commands, such as the game's, may reuse
+/// them. Like a player, each first waits for the screen to settle (no fade, no button that has just appeared).
+/// </summary>
 public static class PointerGestures
 {
+    /// <summary>Longest wait for the screen to settle before the gesture goes ahead anyway.</summary>
+    public const float SettleWaitSeconds = 2f;
+
+    /// <summary>
+    /// Runs frames, up to <see cref="SettleWaitSeconds"/>, while a player would wait before pressing: a fade
+    /// holds input back, or a button has only just appeared.
+    /// </summary>
+    public static IEnumerator UntilInputIsTaken(ScriptContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        var events = context.Engine.EventSystem;
+        for (var waited = 0f; waited < SettleWaitSeconds && events.IsSettling; waited += context.Engine.Time.UnscaledDeltaTime)
+            yield return null;
+    }
+
     /// <summary>Presses for one frame at <paramref name="canvasPoint"/>, then releases there.</summary>
     public static IEnumerator Tap(ScriptContext context, Vector2 canvasPoint)
     {
         ArgumentNullException.ThrowIfNull(context);
+        yield return UntilInputIsTaken(context);
         context.Input.Press(canvasPoint);
         yield return null;
         context.Input.Release();
@@ -23,6 +43,7 @@ public static class PointerGestures
     public static IEnumerator Drag(ScriptContext context, Vector2 from, Vector2 to, float seconds)
     {
         ArgumentNullException.ThrowIfNull(context);
+        yield return UntilInputIsTaken(context);
         var input = context.Input;
         input.Press(from);
         yield return null;

@@ -20,6 +20,50 @@ public sealed partial class EventSystem
     /// <summary>Whether this frame's input was held back (a fade runs).</summary>
     public bool InputHeldBack { get; private set; }
 
+    /// <summary>
+    /// Whether a player would still wait before pressing anything (automation asks this): input is held back,
+    /// or a button on screen is still appearing or has appeared too recently to take input.
+    /// </summary>
+    public bool IsSettling
+    {
+        get
+        {
+            if (HolderHolds())
+                return true;
+            DropRemovedCanvases();
+            var now = engine.Time.UnscaledElapsed;
+            for (var i = 0; i < canvases.Count; i++)
+            {
+                var root = canvases[i].Object;
+                if (root.ActiveInHierarchy && IsSettlingTree(root, 1f, now))
+                    return true;
+            }
+            return false;
+        }
+    }
+
+    private static bool IsSettlingTree(SceneObject obj, float alpha, double now)
+    {
+        if (!obj.ActiveSelf || obj.IsRemoved)
+            return false;
+        var group = obj.GetComponent<CanvasGroup>();
+        if (group is { HoldsInput: true, Alpha: > 0f })
+            return true;
+        if (group is { BlocksPointer: false })
+            return false;
+        alpha *= group?.Alpha ?? 1f;
+        // A button still fading in counts too: the player sees it coming.
+        if (obj.GetComponent<Button>() is { interactable: true } button && alpha > 0f && !button.IsArmed(now))
+            return true;
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (IsSettlingTree(children[i].Object, alpha, now))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Asks <paramref name="holder"/> every frame whether to hold input back, for as long as the event system lives.</summary>
     public void AddInputHolder(IInputHolder holder)
     {

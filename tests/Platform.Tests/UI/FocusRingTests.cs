@@ -51,6 +51,7 @@ public class FocusRingTests
     {
         AddButton("a", canvas, new Vector2(540, 900));
         AddButton("b", canvas, new Vector2(540, 1200));
+        Settle();
 
         Press(key);
         Assert.Empty(clicks);
@@ -71,12 +72,14 @@ public class FocusRingTests
         AddBackdrop();
         var card = engine.CreateObject("Card", canvas);
         AddButton("accept", card, new Vector2(540, 900));
+        Settle();
 
         Press(Key.Escape);
         Assert.Empty(clicks);
         Assert.False(Events.CancelledThisFrame);
 
         AddButton("close", card, new Vector2(540, 1100)).IsCancel = true;
+        Settle();
         Press(Key.Escape);
         Assert.Equal(["close"], clicks);
         Assert.True(Events.CancelledThisFrame);
@@ -107,6 +110,7 @@ public class FocusRingTests
     {
         AddButton("top", canvas, new Vector2(540, 600));
         AddButton("bottom", canvas, new Vector2(540, 1200));
+        Settle();
         Pad(PadButton.Down);
         Assert.Equal("top", Events.FocusTarget!.Object.Name);
 
@@ -144,6 +148,7 @@ public class FocusRingTests
         var submit = AddButton("ok", canvas, new Vector2(540, 1400));
         mail.SubmitButton = submit;
         code.SubmitButton = submit;
+        Settle();
 
         Press(Key.Tab);
         Assert.Same(mail, Events.Focused);
@@ -162,6 +167,11 @@ public class FocusRingTests
         Assert.Equal("a@b", mail.Text);
         Assert.Equal("x y", code.Text);
         Assert.Equal(["ok"], clicks);
+        // The field keeps the caret, so a refused entry can be corrected at once.
+        input.Type("z");
+        engine.Step(1 / 60f);
+        Assert.Same(code, Events.Focused);
+        Assert.Equal("x zy", code.Text);
     }
 
     [Fact]
@@ -185,6 +195,13 @@ public class FocusRingTests
         Assert.False(Events.FocusRingVisible);
         Press(Key.Enter);
         Assert.Empty(clicks);
+    }
+
+    // Buttons take input only a moment after they appear, as a player would first see them.
+    private void Settle()
+    {
+        for (var waited = 0f; waited < Button.ArmSeconds + 0.02f; waited += 1 / 60f)
+            engine.Step(1 / 60f);
     }
 
     private void Press(Key key)
