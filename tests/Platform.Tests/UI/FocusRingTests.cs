@@ -140,6 +140,81 @@ public class FocusRingTests
         Assert.Equal("second", Events.FocusTarget!.Object.Name);
     }
 
+    // An advertisement's call to action: the ring passes over it and never lands on it, even when it is all there is.
+    [Theory]
+    [InlineData("tab")]
+    [InlineData("shift-tab")]
+    [InlineData("arrow")]
+    [InlineData("landing")]
+    public void AButtonThatTakesNoFocusIsNeverUnderTheRing(string how)
+    {
+        var lower = AddButton("lower", canvas, new Vector2(540, 600));
+        var action = AddButton("action", canvas, new Vector2(540, 1800));
+        action.TakesFocus = false;
+        Settle();
+        Press(Key.Tab);
+        Assert.Same(lower, Events.FocusTarget);
+
+        switch (how)
+        {
+            case "tab": Press(Key.Tab); break;
+            case "shift-tab": PressShifted(Key.Tab); break;
+            case "arrow": Press(Key.Down); break;
+            default:
+                engine.Remove(lower.Object);
+                engine.Step(1 / 60f);
+                engine.Step(1 / 60f);
+                break;
+        }
+        Press(Key.Enter);
+        Press(Key.Space);
+
+        Assert.NotSame(action, Events.FocusTarget);
+        Assert.DoesNotContain("action", clicks);
+    }
+
+    [Fact]
+    public void UnderAPlayControlSpaceSouthAndDownAreLeftToPlayWhileEnterNorthTabAndTheDpadsUpAndDownWorkTheRing()
+    {
+        var top = AddButton("top", canvas, new Vector2(540, 600));
+        var bottom = AddButton("bottom", canvas, new Vector2(540, 1200));
+        Events.DirectionalControl = new Claim { UsesDirections = true };
+        Settle();
+        Press(Key.Tab);
+        Assert.Same(top, Events.FocusTarget);
+        Assert.True(Events.PlayKeysHeld);
+
+        Press(Key.Space);
+        Pad(PadButton.South);
+        Press(Key.Down);
+        Assert.Empty(clicks);
+        Assert.Same(top, Events.FocusTarget);
+
+        Pad(PadButton.Down);
+        Assert.Same(bottom, Events.FocusTarget);
+        Press(Key.Enter);
+        Pad(PadButton.Up);
+        Pad(PadButton.North);
+        Assert.Equal(["bottom", "top"], clicks);
+    }
+
+    [Fact]
+    public void ARingWithNothingToLandOnWaitsAndLandsOnTheFirstButtonThatAppears()
+    {
+        var first = AddButton("first", canvas, new Vector2(540, 600));
+        Settle();
+        Press(Key.Tab);
+        engine.Remove(first.Object);
+        engine.Step(1 / 60f);
+        engine.Step(1 / 60f);
+        Assert.False(Events.FocusRingVisible);
+
+        var close = AddButton("close", canvas, new Vector2(540, 900));
+        engine.Step(1 / 60f);
+        Assert.Same(close, Events.FocusTarget);
+        Assert.True(Events.FocusRingVisible);
+    }
+
     [Fact]
     public void TabMovesBetweenTwoFieldsAndEnterInAFieldPressesItsSubmitButton()
     {
