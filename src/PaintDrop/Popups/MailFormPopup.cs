@@ -73,9 +73,9 @@ public abstract class MailFormPopup : Popup
         input_Code?.SubmitButton = button_OK;
         // A mark and a reason speak of the entry that was checked; once the player edits it, they are stale.
         if (input_Email is not null)
-            input_Email.ValueChanged += HideEmailReason;
+            input_Email.ValueChanged += ClearEmailCheck;
         if (input_Code is not null)
-            input_Code.ValueChanged += HideCodeReason;
+            input_Code.ValueChanged += ClearCodeCheck;
     }
 
     /// <summary>Checks the entries and marks their fields with the answers; false keeps the form open.</summary>
@@ -156,13 +156,13 @@ public abstract class MailFormPopup : Popup
         label.Object.SetActive(!valid && (field is null || field.LimitHint.Length == 0));
     }
 
-    private void HideEmailReason(string _)
+    private void ClearEmailCheck(string _)
     {
         text_EmailReason?.Object.SetActive(false);
         image_r_email?.Object.SetActive(false);
     }
 
-    private void HideCodeReason(string _)
+    private void ClearCodeCheck(string _)
     {
         text_CodeReason?.Object.SetActive(false);
         image_r_wallet?.Object.SetActive(false);
