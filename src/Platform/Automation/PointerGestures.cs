@@ -6,7 +6,8 @@ namespace Foundry.Automation;
 
 /// <summary>
 /// Pointer movements as command steps (canvas coordinates); other commands, such as the game's, may reuse
-/// them. Like a player, each first waits for the screen to settle (no fade, no button that has just appeared).
+/// them. They land at once, whatever is on screen: a command aimed at a named button first waits for the
+/// screen to settle (<see cref="UntilInputIsTaken"/>), as a player reading the screen would.
 /// </summary>
 public static class PointerGestures
 {
@@ -29,7 +30,6 @@ public static class PointerGestures
     public static IEnumerator Tap(ScriptContext context, Vector2 canvasPoint)
     {
         ArgumentNullException.ThrowIfNull(context);
-        yield return UntilInputIsTaken(context);
         context.Input.Press(canvasPoint);
         yield return null;
         context.Input.Release();
@@ -43,7 +43,6 @@ public static class PointerGestures
     public static IEnumerator Drag(ScriptContext context, Vector2 from, Vector2 to, float seconds)
     {
         ArgumentNullException.ThrowIfNull(context);
-        yield return UntilInputIsTaken(context);
         var input = context.Input;
         input.Press(from);
         yield return null;

@@ -7,7 +7,7 @@ namespace Foundry.UI;
 /// What keeps input from landing where the player did not mean it: every frame each button notes since
 /// when it has been shown (active, and its groups at least half faded in), so a button takes input only
 /// <see cref="Button.ArmSeconds"/> after it appeared; and while a fade sheet or an input holder (the
-/// scene fader) runs, the whole frame's input is held back.
+/// scene fader) runs, the whole frame's input is held back and no button counts as shown.
 /// </summary>
 public sealed partial class EventSystem
 {
@@ -76,15 +76,18 @@ public sealed partial class EventSystem
     private void ArmAndHold(Input input)
     {
         var now = engine.Time.UnscaledElapsed;
+        var holderHolds = HolderHolds();
+        // Under a fade nothing counts as shown: a button's moment starts once the screen is clear.
+        var faded = holderHolds || InputHeldBack;
         holdFound = false;
         DropRemovedCanvases();
         SortCanvases();
         for (var i = 0; i < canvases.Count; i++)
         {
             var root = canvases[i].Object;
-            Stamp(root, root.ActiveInHierarchy, 1f, now);
+            Stamp(root, root.ActiveInHierarchy && !faded, 1f, now);
         }
-        InputHeldBack = holdFound || HolderHolds();
+        InputHeldBack = holdFound || holderHolds;
         if (!InputHeldBack)
             return;
         input.HoldBack();
