@@ -113,6 +113,34 @@ public class InputArmingTests
     }
 
     [Fact]
+    public void AKeyOrPadButtonHeldThroughAFadeIsUnseenUntilItIsLetGo()
+    {
+        var sheet = engine.CreateObject("Fade", canvas);
+        sheet.AddComponent<RectTransform>().Stretch();
+        var group = sheet.AddComponent<CanvasGroup>();
+        group.BlocksPointer = false;
+        group.HoldsInput = true;
+        input.HoldKey(Key.Right);
+        input.HoldPadButton(PadButton.South);
+        Run(0.2f);
+        group.Alpha = 0;
+        Run(0.2f);
+
+        Assert.False(engine.Input.IsKeyHeld(Key.Right));
+        Assert.False(engine.Input.IsPadHeld(PadButton.South));
+        Assert.False(engine.Input.IsPadPressed(PadButton.South));
+
+        input.ReleaseKey(Key.Right);
+        input.ReleasePadButton(PadButton.South);
+        Step();
+        input.HoldKey(Key.Right);
+        input.HoldPadButton(PadButton.South);
+        Step();
+        Assert.True(engine.Input.IsKeyHeld(Key.Right));
+        Assert.True(engine.Input.IsPadPressed(PadButton.South));
+    }
+
+    [Fact]
     public void TheSceneFaderHoldsInputFromTheRequestToTheEndOfTheFadeBack()
     {
         engine.Screens.Register("next", e => AddButtonTo(e, "next-play"));
