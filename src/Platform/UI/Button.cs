@@ -35,12 +35,21 @@ public sealed class Button : Behaviour
     public const float ArmSeconds = 0.25f;
 
     /// <summary>Whether the event system would let input press it now: interactable, and shown for <see cref="ArmSeconds"/>.</summary>
-    public bool TakesInput => interactable && this.IsLiveAndActive() && IsArmed(Engine.Time.UnscaledElapsed);
+    public bool TakesInput => interactable && this.IsLiveAndActive() && IsArmed(Engine.Time.FrameCount, Engine.Time.UnscaledElapsed);
 
-    /// <summary>Unscaled time since which the button has been shown without a break; NaN while it is not.</summary>
-    internal double ShownSince { get; set; } = double.NaN;
+    // The frames' hit tests note the button shown; a frame without the note starts its moment again.
+    private long shownFrame = -2;
+    private double shownSince;
 
-    internal bool IsArmed(double now) => !double.IsNaN(ShownSince) && now - ShownSince >= ArmSeconds - GameTime.Epsilon;
+    internal void NoteShown(long frame, double now)
+    {
+        if (shownFrame < frame - 1)
+            shownSince = now;
+        shownFrame = frame;
+    }
+
+    /// <summary>Shown in frame <paramref name="frame"/>, and in every frame for <see cref="ArmSeconds"/> before it.</summary>
+    internal bool IsArmed(long frame, double now) => shownFrame == frame && now - shownSince >= ArmSeconds - GameTime.Epsilon;
 
     /// <summary>Scale of the pressed look.</summary>
     public float PressedScale { get; set; } = 0.94f;

@@ -1,12 +1,13 @@
+using System.Numerics;
 using Foundry.Runtime;
 using Foundry.Scene;
 
 namespace Foundry.UI;
 
 /// <summary>
-/// What keeps input from landing where the player did not mean it: every frame each button notes since
-/// when it has been shown (active, and its groups at least half faded in), so a button takes input only
-/// <see cref="Button.ArmSeconds"/> after it appeared; and while a fade sheet or an input holder (the
+/// What keeps input from landing where the player did not mean it: the frame's hit test notes each button
+/// it finds shown (active, taking the pointer, its groups at least half faded in), so a button takes input
+/// only <see cref="Button.ArmSeconds"/> after it appeared; and while a fade sheet or an input holder (the
 /// scene fader) runs, the whole frame's input is held back and no button counts as shown.
 /// </summary>
 public sealed partial class EventSystem
@@ -15,6 +16,8 @@ public sealed partial class EventSystem
     public const float ShownAlpha = 0.5f;
 
     private readonly List<IInputHolder> holders = [];
+    private bool arming;
+    private bool noteShown;
     private bool holdFound;
 
     /// <summary>Whether this frame's input was held back (a fade runs).</summary>
@@ -31,18 +34,17 @@ public sealed partial class EventSystem
             if (HolderHolds())
                 return true;
             DropRemovedCanvases();
-            var now = engine.Time.UnscaledElapsed;
             for (var i = 0; i < canvases.Count; i++)
             {
                 var root = canvases[i].Object;
-                if (root.ActiveInHierarchy && IsSettlingTree(root, 1f, now))
+                if (root.ActiveInHierarchy && IsSettlingTree(root, 1f))
                     return true;
             }
             return false;
         }
     }
 
-    private static bool IsSettlingTree(SceneObject obj, float alpha, double now)
+    private bool IsSettlingTree(SceneObject obj, float alpha)
     {
         if (!obj.ActiveSelf || obj.IsRemoved)
             return false;
@@ -53,12 +55,12 @@ public sealed partial class EventSystem
             return false;
         alpha *= group?.Alpha ?? 1f;
         // A button still fading in counts too: the player sees it coming.
-        if (obj.GetComponent<Button>() is { interactable: true } button && alpha > 0f && !button.IsArmed(now))
+        if (obj.GetComponent<Button>() is { interactable: true } button && alpha > 0f && !IsArmedNow(button))
             return true;
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            if (IsSettlingTree(children[i].Object, alpha, now))
+            if (IsSettlingTree(children[i].Object, alpha))
                 return true;
         }
         return false;
@@ -72,27 +74,33 @@ public sealed partial class EventSystem
             holders.Add(holder);
     }
 
-    // Runs before anything reads the frame's input, so a held-back frame reaches no button and no game control.
-    private void ArmAndHold(Input input)
+    // The frame's one walk over the canvases: the pointer's hit, the buttons shown and the fade sheets. It runs
+    // before anything reads the frame's input, so a held-back frame reaches no button and no game control.
+    private Graphic? HitTestAndArm(Vector2 position, Input input)
     {
-        var now = engine.Time.UnscaledElapsed;
         var holderHolds = HolderHolds();
         // Under a fade nothing counts as shown: a button's moment starts once the screen is clear.
-        var faded = holderHolds || InputHeldBack;
+        noteShown = !(holderHolds || InputHeldBack);
         holdFound = false;
-        DropRemovedCanvases();
-        SortCanvases();
-        for (var i = 0; i < canvases.Count; i++)
-        {
-            var root = canvases[i].Object;
-            Stamp(root, root.ActiveInHierarchy && !faded, 1f, now);
-        }
+        arming = true;
+        var hit = HitTest(position);
+        arming = false;
         InputHeldBack = holdFound || holderHolds;
-        if (!InputHeldBack)
-            return;
-        input.HoldBack();
-        AbandonPress();
+        if (InputHeldBack)
+        {
+            input.HoldBack();
+            AbandonPress();
+        }
+        return hit;
     }
+
+    private void NoteShown(Button button, float alpha)
+    {
+        if (noteShown && alpha >= ShownAlpha)
+            button.NoteShown(engine.Time.FrameCount, engine.Time.UnscaledElapsed);
+    }
+
+    private bool IsArmedNow(Button button) => button.IsArmed(engine.Time.FrameCount, engine.Time.UnscaledElapsed);
 
     private bool HolderHolds()
     {
@@ -102,39 +110,6 @@ public sealed partial class EventSystem
                 return true;
         }
         return false;
-    }
-
-    private void Stamp(SceneObject obj, bool shown, float alpha, double now)
-    {
-        if (obj.IsRemoved)
-            return;
-        shown &= obj.ActiveSelf;
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case CanvasGroup group:
-                    alpha *= group.Alpha;
-                    shown &= group.BlocksPointer;
-                    holdFound |= group.HoldsInput && obj.ActiveInHierarchy && group.Alpha > 0f;
-                    break;
-                case Button button:
-                    StampButton(button, shown && alpha >= ShownAlpha, now);
-                    break;
-            }
-        }
-        var children = obj.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
-            Stamp(children[i].Object, shown, alpha, now);
-    }
-
-    private static void StampButton(Button button, bool shown, double now)
-    {
-        if (!shown)
-            button.ShownSince = double.NaN;
-        else if (double.IsNaN(button.ShownSince))
-            button.ShownSince = now;
     }
 
     // A press or drag under way when input is held back ends without a click.

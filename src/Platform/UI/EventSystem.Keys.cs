@@ -197,6 +197,4 @@ public sealed partial class EventSystem
             return;
         }
     }
-
-    private bool IsArmedNow(Button button) => button.IsArmed(engine.Time.UnscaledElapsed);
 }

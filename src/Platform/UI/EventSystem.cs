@@ -43,7 +43,7 @@ public sealed partial class EventSystem : IUserInterfaceStage
         foreach (var canvas in canvases)
         {
             if (canvas.Object.ActiveInHierarchy)
-                hit = HitTree(canvas.Object, canvasPoint, everything) ?? hit;
+                hit = HitTree(canvas.Object, canvasPoint, everything, 1f) ?? hit;
         }
         return hit;
     }
@@ -88,9 +88,8 @@ public sealed partial class EventSystem : IUserInterfaceStage
     public void Process()
     {
         var input = engine.Input;
-        ArmAndHold(input);
         var position = Canvas.ScreenToCanvas(input.PointerPosition, engine.Display.Size, engine.Display.ReferenceSize);
-        var hit = HitTest(position);
+        var hit = HitTestAndArm(position, input);
         input.IsPointerOverUserInterface = hit is not null;
         if (input.PointerDown)
             Press(hit, position);
@@ -108,7 +107,7 @@ public sealed partial class EventSystem : IUserInterfaceStage
     private void Press(Graphic? hit, Vector2 position)
     {
         pressedButton = FindUp<Button>(hit);
-        if (pressedButton is not null && !(pressedButton.interactable && pressedButton.IsArmed(engine.Time.UnscaledElapsed)))
+        if (pressedButton is not null && !(pressedButton.interactable && IsArmedNow(pressedButton)))
             pressedButton = null;
         if (pressedButton is not null)
             pressedButton.IsPressed = true;
@@ -205,13 +204,21 @@ public sealed partial class EventSystem : IUserInterfaceStage
         pressedButton = null;
     }
 
-    private static Graphic? HitTree(SceneObject obj, Vector2 point, UIRect clip)
+    // While a frame is being armed (EventSystem.Arming.cs) the walk also notes the buttons shown and the fade sheets.
+    private Graphic? HitTree(SceneObject obj, Vector2 point, UIRect clip, float alpha)
     {
         if (!obj.ActiveSelf || obj.IsRemoved)
             return null;
         var parts = HitParts.Of(obj);
-        if (parts.Group is not null && !parts.Group.BlocksPointer)
-            return null;
+        if (parts.Group is { } group)
+        {
+            alpha *= group.Alpha;
+            holdFound |= arming && group.HoldsInput && group.Alpha > 0f;
+            if (!group.BlocksPointer)
+                return null;
+        }
+        if (arming && parts.Button is { } button)
+            NoteShown(button, alpha);
         Graphic? hit = null;
         var graphic = parts.Graphic;
         var rect = parts.Rect;
@@ -224,7 +231,7 @@ public sealed partial class EventSystem : IUserInterfaceStage
         if (parts.Scrolls && rect is not null)
             clip = clip.Intersect(rect.Rect);
         foreach (var child in obj.Transform.Children)
-            hit = HitTree(child.Object, point, clip) ?? hit;
+            hit = HitTree(child.Object, point, clip, alpha) ?? hit;
         return hit;
     }
 
