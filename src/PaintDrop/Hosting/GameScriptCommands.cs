@@ -14,12 +14,13 @@ internal static class GameScriptCommands
     public static void Register(ScriptRunner runner)
     {
         ArgumentNullException.ThrowIfNull(runner);
-        runner.RegisterCommand("play-level", 0, 1, "play-level [SECONDS]", PlayLevel);
+        runner.RegisterCommand("play-level", 0, 2, "play-level [SECONDS] [pointer|keys|pad]", PlayLevel);
     }
 
     /// <summary>
     /// Plays the loaded level with the built-in player until it is won or lost; later <c>expect</c> lines
-    /// check which. A level still running after the time-out fails the line.
+    /// check which. A level still running after the time-out fails the line. It drags with the pointer
+    /// unless told to play with the keys or the pad.
     /// </summary>
     private static IEnumerator PlayLevel(ScriptContext context, IReadOnlyList<string> arguments)
     {
@@ -29,12 +30,18 @@ internal static class GameScriptCommands
             context.Fail($"'{arguments[0]}' is not a number of seconds");
             yield break;
         }
+        var device = PlayDevice.Pointer;
+        if (arguments.Count > 1 && (!Enum.TryParse(arguments[1], ignoreCase: true, out device) || !Enum.IsDefined(device) || int.TryParse(arguments[1], out _)))
+        {
+            context.Fail($"'{arguments[1]}' is not a way to play; ways: pointer, keys, pad");
+            yield break;
+        }
         if (context.Engine.ActiveScreen != GameScreen.SceneName)
         {
             context.Fail($"there is no level to play on screen \"{context.Engine.ActiveScreen}\"; play-level needs \"{GameScreen.SceneName}\"");
             yield break;
         }
-        var player = new AutoPlayer(context.Engine, context.Input);
+        var player = new AutoPlayer(context.Engine, context.Input, device: device);
         var played = 0.0;
         while (true)
         {

@@ -68,6 +68,8 @@ internal static class GameOverlays
         var obj = UiFactory.Fill(engine, root, "fade");
         var group = obj.AddComponent<CanvasGroup>();
         group.BlocksPointer = false;
+        // Nothing is pressed through the sheet while the level fades out or back in.
+        group.HoldsInput = true;
         var sheet = UiFactory.Panel(engine, obj, "FadeSheet", Color.White);
         sheet.RaycastTarget = false;
         var animator = obj.AddComponent<Animator>();

@@ -43,6 +43,7 @@ public static class GameScreen
         var hud = GameHud.Build(engine, canvas.Object);
         var start = StartPanel.Build(engine, canvas.Object);
         var shop = ShopPanel.Build(engine, canvas.Object, GameTuning.ColourPrice);
+        RingKeyHint.Build(engine, canvas.Object);
         var overlays = GameOverlays.Build(engine);
         var manager = Manager(engine, hud, start, shop, overlays, rig);
         Shop(engine, ball, shop, rig, manager, start.Shop);

@@ -5,7 +5,8 @@ namespace PaintDrop.LevelGame;
 
 /// <summary>
 /// The keyboard and gamepad side of play: ←/→ or A/D, the d-pad and the left stick slide the column;
-/// Space, Enter, ↓ or the south button fire. A key that pressed a focused button does not also fire.
+/// Space, ↓ or the south button fire (the first one starts the level). Enter and the north button are the
+/// focus ring's here, so a key never both presses a button and fires.
 /// </summary>
 public static class PlayKeys
 {
@@ -26,8 +27,7 @@ public static class PlayKeys
     {
         ArgumentNullException.ThrowIfNull(engine);
         var input = engine.Input;
-        var pressed = input.IsKeyPressed(Key.Space) || input.IsKeyPressed(Key.Enter) || input.IsKeyPressed(Key.Down)
-            || input.IsPadPressed(PadButton.South);
+        var pressed = input.IsKeyPressed(Key.Space) || input.IsKeyPressed(Key.Down) || input.IsPadPressed(PadButton.South);
         return pressed && !engine.EventSystem.ActivatedThisFrame;
     }
 

@@ -71,11 +71,11 @@ public abstract class MailFormPopup : Popup
         button_OK?.onClick.AddListener(SubmitForm);
         input_Email?.SubmitButton = button_OK;
         input_Code?.SubmitButton = button_OK;
-        // A reason speaks of the entry it refused; once the player edits it, the reason is stale.
+        // A mark and a reason speak of the entry that was checked; once the player edits it, they are stale.
         if (input_Email is not null)
-            input_Email.ValueChanged += HideEmailReason;
+            input_Email.ValueChanged += ClearEmailCheck;
         if (input_Code is not null)
-            input_Code.ValueChanged += HideCodeReason;
+            input_Code.ValueChanged += ClearCodeCheck;
     }
 
     /// <summary>Checks the entries and marks their fields with the answers; false keeps the form open.</summary>
@@ -156,9 +156,17 @@ public abstract class MailFormPopup : Popup
         label.Object.SetActive(!valid && (field is null || field.LimitHint.Length == 0));
     }
 
-    private void HideEmailReason(string _) => text_EmailReason?.Object.SetActive(false);
+    private void ClearEmailCheck(string _)
+    {
+        text_EmailReason?.Object.SetActive(false);
+        image_r_email?.Object.SetActive(false);
+    }
 
-    private void HideCodeReason(string _) => text_CodeReason?.Object.SetActive(false);
+    private void ClearCodeCheck(string _)
+    {
+        text_CodeReason?.Object.SetActive(false);
+        image_r_wallet?.Object.SetActive(false);
+    }
 
     private static string Entered(TextInput? input, string placeholder) =>
         (input?.Text ?? "").Replace(placeholder, "", StringComparison.Ordinal);

@@ -5,6 +5,14 @@ using PaintDrop.LevelGame;
 
 namespace PaintDrop.TestTools;
 
+/// <summary>What the <see cref="AutoPlayer"/> plays with: the pointer's drag, the keys (←/→ and Space) or the pad (d-pad and south).</summary>
+public enum PlayDevice
+{
+    Pointer,
+    Keys,
+    Pad,
+}
+
 /// <summary>How a level played by the <see cref="AutoPlayer"/> stands.</summary>
 public enum AutoPlayOutcome
 {
@@ -18,7 +26,8 @@ public enum AutoPlayOutcome
 /// bounce it presses on the scene, slides the pointer so that the nearest breakable centre below comes
 /// under the ball, and lets go to fire. Its <see cref="PlayStyle"/> says where across the strip it aims,
 /// how fast it reacts and slides, and whether it waits for the ball to be high above the floor's
-/// obstacles; by default it plays perfectly. In bullet mode it keeps its hands off. Call
+/// obstacles; by default it plays perfectly. With the keys or the pad it holds ← or → for as long as the
+/// slide takes, only while the ball is high, then fires with Space or the south button. In bullet mode it keeps its hands off. Call
 /// <see cref="Step"/> once before every engine step; it works on whatever game screen is loaded and
 /// needs no setup beyond the scripted pointer.
 /// </summary>
@@ -39,7 +48,11 @@ public sealed class AutoPlayer
     private readonly ScriptedInput input;
     private readonly AutoPlayerScene scene;
     private readonly PlayStyle style;
+    private readonly PlayDevice device;
     private Gesture gesture;
+    private float slideDirection;
+    private float targetTop;
+    private bool padFirePressed;
     private Vector2 pressPoint;
     private float canvasShift;
     private int slideFrames;
@@ -50,13 +63,14 @@ public sealed class AutoPlayer
     private float lastVerticalSpeed;
     private int framesSinceRelease = FramesBetweenShots;
 
-    public AutoPlayer(Engine engine, ScriptedInput input, PlayStyle? style = null)
+    public AutoPlayer(Engine engine, ScriptedInput input, PlayStyle? style = null, PlayDevice device = PlayDevice.Pointer)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(input);
         this.engine = engine;
         this.input = input;
         this.style = style ?? PlayStyle.Perfect;
+        this.device = device;
         scene = new AutoPlayerScene(engine);
     }
 
@@ -96,8 +110,12 @@ public sealed class AutoPlayer
         framesSinceRelease++;
         framesSinceBounce++;
         NoteBounce(scene.Ball);
+        ReleasePadFire();
         switch (gesture)
         {
+            case Gesture.Sliding when device != PlayDevice.Pointer:
+                SlideByKeys(scene.Ball);
+                break;
             case Gesture.Sliding:
                 Slide();
                 break;
@@ -134,6 +152,11 @@ public sealed class AutoPlayer
             return;
         var toMiddle = ball.Transform.Position.X - target.Value.CentreX;
         var shift = toMiddle - style.AimOffset(toMiddle);
+        if (device != PlayDevice.Pointer)
+        {
+            StartKeySlide(shift, target.Value.Top);
+            return;
+        }
         canvasShift = scene.CanvasUnitsFor(shift);
         if (!scene.TryFindPressPoint(canvasShift, out pressPoint))
             return;
@@ -152,9 +175,91 @@ public sealed class AutoPlayer
             gesture = Gesture.Aimed;
     }
 
+    // The column slides at the keys' speed, so the slide is a number of frames with the key held.
+    private void StartKeySlide(float shift, float top)
+    {
+        slideDirection = MathF.Sign(shift);
+        slideFrames = (int)MathF.Round(MathF.Abs(shift) / (GameTuning.KeySlideSpeed * FrameSeconds));
+        slideFrame = 0;
+        targetTop = top;
+        gesture = slideFrames == 0 ? Gesture.Aimed : Gesture.Sliding;
+    }
+
+    // Held only while the ball is high, so no obstacle of the floor slides into it.
+    private void SlideByKeys(Player ball)
+    {
+        var high = ball.Transform.Position.Y - targetTop >= SafeSlideHeight;
+        HoldSlide(high ? slideDirection : 0f);
+        if (!high)
+            return;
+        slideFrame++;
+        if (slideFrame >= slideFrames)
+            gesture = Gesture.Aimed;
+    }
+
+    private void HoldSlide(float direction)
+    {
+        if (device == PlayDevice.Keys)
+        {
+            Hold(Key.Right, direction > 0);
+            Hold(Key.Left, direction < 0);
+            return;
+        }
+        HoldPad(PadButton.Right, direction > 0);
+        HoldPad(PadButton.Left, direction < 0);
+    }
+
+    private void Hold(Key key, bool held)
+    {
+        if (held)
+            input.HoldKey(key);
+        else
+            input.ReleaseKey(key);
+    }
+
+    private void HoldPad(PadButton button, bool held)
+    {
+        if (held)
+            input.HoldPadButton(button);
+        else
+            input.ReleasePadButton(button);
+    }
+
+    // A pad press is a change of the held state: the south button goes up the frame after it went down.
+    private void ReleasePadFire()
+    {
+        if (!padFirePressed)
+            return;
+        input.ReleasePadButton(PadButton.South);
+        padFirePressed = false;
+    }
+
     private void Fire()
     {
+        if (device != PlayDevice.Pointer)
+        {
+            FireByKeys();
+            return;
+        }
         input.Release();
+        gesture = Gesture.Idle;
+        bounced = false;
+        framesSinceRelease = 0;
+        Shots++;
+    }
+
+    private void FireByKeys()
+    {
+        HoldSlide(0f);
+        if (device == PlayDevice.Keys)
+        {
+            input.PressKey(Key.Space);
+        }
+        else
+        {
+            input.HoldPadButton(PadButton.South);
+            padFirePressed = true;
+        }
         gesture = Gesture.Idle;
         bounced = false;
         framesSinceRelease = 0;
@@ -165,6 +270,11 @@ public sealed class AutoPlayer
     {
         if (input.IsHeld)
             input.Release();
+        if (device != PlayDevice.Pointer)
+        {
+            HoldSlide(0f);
+            ReleasePadFire();
+        }
         gesture = Gesture.Idle;
     }
 

@@ -108,18 +108,30 @@ internal static class AdViewParts
         return image.Object.AddComponent<Button>();
     }
 
-    /// <summary>The round close button of full-screen advertisements, at the top right.</summary>
+    /// <summary>
+    /// The round close button of full-screen advertisements, at the top right: the only part of an
+    /// advertisement the focus ring lands on, and what Escape and the pad's east button press.
+    /// </summary>
     public static Button CloseButton(SceneObject parent)
     {
         var image = Box(parent, "button_Close", new Vector2(1, 0), new Vector2(-90, 96), new Vector2(112, 112), Shade, Circle);
         Decor(image.Object, "image_Cross", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48, 48), Color.White, Cross);
-        return image.Object.AddComponent<Button>();
+        var button = image.Object.AddComponent<Button>();
+        button.IsCancel = true;
+        return button;
     }
 
-    /// <summary>The call to action: in a desktop run it only notes that it was pressed.</summary>
+    /// <summary>A button of the advertisement that only a deliberate pointer press reaches: the ring passes over it.</summary>
+    public static Button PointerOnly(Button button)
+    {
+        button.TakesFocus = false;
+        return button;
+    }
+
+    /// <summary>The call to action: in a desktop run it only notes that it was pressed. Never on the focus ring.</summary>
     public static Button ActionButton(SceneObject parent, Vector2 anchor, Vector2 position, Vector2 size, AdCreative creative, float fontSize)
     {
-        var button = CaptionButton(parent, "button_Action", anchor, position, size, creative.Accent, creative.CallToAction, fontSize, Ink);
+        var button = PointerOnly(CaptionButton(parent, "button_Action", anchor, position, size, creative.Accent, creative.CallToAction, fontSize, Ink));
         var line = $"[ads] \"{creative.CallToAction}\" pressed on the {creative.ProductName} advertisement";
         button.onClick.AddListener(() => GameLog.Write(line));
         return button;

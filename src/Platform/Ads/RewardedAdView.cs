@@ -46,7 +46,8 @@ internal sealed class RewardedAdView : FullScreenAdView
         view.countdown = AdViewParts.BoldText(root, "text_Countdown", Vector2.Zero, new Vector2(440, 96), new Vector2(520, 60), "", 40, Color.White);
         view.countdown.Alignment = TextAlign.Left;
         ProductCard(root, creative);
-        view.skipButton = AdViewParts.CaptionButton(root, "button_Skip", new Vector2(1, 0), new Vector2(-130, 96), new Vector2(200, 84), AdViewParts.Shade, "Skip", 40, Color.White);
+        // Skipping gives the reward up, so only a deliberate pointer press does it.
+        view.skipButton = AdViewParts.PointerOnly(AdViewParts.CaptionButton(root, "button_Skip", new Vector2(1, 0), new Vector2(-130, 96), new Vector2(200, 84), AdViewParts.Shade, "Skip", 40, Color.White));
         view.skipButton.onClick.AddListener(view.Skip);
         view.closeButton = AdViewParts.CloseButton(root);
         view.closeButton.onClick.AddListener(view.Close);

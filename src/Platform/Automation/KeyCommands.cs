@@ -26,6 +26,7 @@ internal static class KeyCommands
         }
         if (!TryHoldSeconds(context, arguments, out var seconds))
             yield break;
+        yield return PointerGestures.UntilInputIsTaken(context);
         var input = context.Input;
         if (shifted)
             input.HoldKey(Key.Shift);
@@ -45,6 +46,7 @@ internal static class KeyCommands
         }
         if (!TryHoldSeconds(context, arguments, out var seconds))
             yield break;
+        yield return PointerGestures.UntilInputIsTaken(context);
         context.Input.HoldPadButton(button);
         yield return HoldFor(context, seconds);
         context.Input.ReleasePadButton(button);

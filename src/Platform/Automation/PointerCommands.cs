@@ -20,6 +20,9 @@ internal static class PointerCommands
     private static IEnumerator Click(ScriptContext context, IReadOnlyList<string> arguments)
     {
         var obj = context.Engine.Find(arguments[0]);
+        if (UiProbe.TryClickPoint(context.Engine, obj, out _, out _))
+            yield return PointerGestures.UntilInputIsTaken(context);
+        // Where it is once the screen settled: a popup's button moves as the popup pops in.
         if (!UiProbe.TryClickPoint(context.Engine, obj, out var point, out var problem))
         {
             context.Fail($"cannot click '{arguments[0]}' on screen \"{context.Engine.ActiveScreen}\": {problem}");

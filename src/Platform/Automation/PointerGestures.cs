@@ -1,11 +1,31 @@
 using System.Collections;
 using System.Numerics;
+using Foundry.UI;
 
 namespace Foundry.Automation;
 
-/// <summary>Pointer movements as command steps (canvas coordinates); other commands, such as the game's, may reuse them.</summary>
+/// <summary>
+/// Pointer movements as command steps (canvas coordinates); other commands, such as the game's, may reuse
+/// them. They land at once, whatever is on screen: a command aimed at a named button first waits for the
+/// screen to settle (<see cref="UntilInputIsTaken"/>), as a player reading the screen would.
+/// </summary>
 public static class PointerGestures
 {
+    /// <summary>Longest wait for the screen to settle before the gesture goes ahead anyway.</summary>
+    public const float SettleWaitSeconds = 2f;
+
+    /// <summary>
+    /// Runs frames, up to <see cref="SettleWaitSeconds"/>, while a player would wait before pressing: a fade
+    /// holds input back, or a button has only just appeared.
+    /// </summary>
+    public static IEnumerator UntilInputIsTaken(ScriptContext context)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        var events = context.Engine.EventSystem;
+        for (var waited = 0f; waited < SettleWaitSeconds && events.IsSettling; waited += context.Engine.Time.UnscaledDeltaTime)
+            yield return null;
+    }
+
     /// <summary>Presses for one frame at <paramref name="canvasPoint"/>, then releases there.</summary>
     public static IEnumerator Tap(ScriptContext context, Vector2 canvasPoint)
     {

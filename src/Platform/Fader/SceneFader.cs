@@ -2,19 +2,23 @@ using System.Collections;
 using Foundry.Log;
 using Foundry.Runtime;
 using Foundry.Scene;
+using Foundry.UI;
 
 namespace Foundry.Fader;
 
 /// <summary>
 /// Fades the screen to a colour, loads a screen, and fades back. The speed factor is the change of the
 /// fade's alpha per second. A request made while a fade runs is ignored. Lives across screen changes.
+/// Nothing takes input while it fades, out or back.
 /// </summary>
-public sealed class SceneFader : Behaviour
+public sealed class SceneFader : Behaviour, IInputHolder
 {
     /// <summary>The colour drawn over everything; its alpha is the fade's progress.</summary>
     public Color Overlay { get; private set; } = Color.Clear;
 
     public bool IsFading { get; private set; }
+
+    bool IInputHolder.HoldsInput => IsFading && SceneObject.IsAlive(Object);
 
     /// <summary>The engine's fader, created on first use.</summary>
     public static SceneFader Get(Engine engine)
@@ -25,7 +29,9 @@ public sealed class SceneFader : Behaviour
             return fader;
         var obj = engine.CreateObject("SceneFader");
         obj.MarkSurvivesScreenChanges();
-        return obj.AddComponent<SceneFader>();
+        fader = obj.AddComponent<SceneFader>();
+        engine.EventSystem.AddInputHolder(fader);
+        return fader;
     }
 
     /// <summary>Fades to <paramref name="color"/> at <paramref name="speed"/> alpha per second, loads <paramref name="sceneName"/>, fades back.</summary>

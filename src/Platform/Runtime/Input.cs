@@ -16,9 +16,15 @@ public sealed class Input
 
     private readonly List<char> typed = [];
     private bool heldBefore;
+    private bool staleHold;
     private uint pressedKeys;
     private uint heldKeys;
     private uint padHeld;
+    // Keys and pad buttons that were down while input was held back: unseen until let go.
+    private uint staleKeys;
+    private uint staleKeysSeen;
+    private uint stalePad;
+    private uint stalePadSeen;
     private uint padHeldBefore;
 
     /// <summary>The pointer went down this frame.</summary>
@@ -76,6 +82,10 @@ public sealed class Input
         heldKeys = 0;
         padHeldBefore = padHeld;
         padHeld = 0;
+        staleKeys &= staleKeysSeen;
+        staleKeysSeen = 0;
+        stalePad &= stalePadSeen;
+        stalePadSeen = 0;
         PadConnected = false;
         PadStick = Vector2.Zero;
         ScrollDelta = Vector2.Zero;
@@ -91,15 +101,57 @@ public sealed class Input
         heldBefore = held;
         PointerPosition = position;
         TouchCount = touchCount;
+        if (!staleHold)
+            return;
+        staleHold = held;
+        PointerDown = false;
+        PointerHeld = false;
+        PointerUp = false;
+    }
+
+    /// <summary>
+    /// Takes back this frame's input (a fade or a screen change is under way): presses, typing, wheel and
+    /// stick. A pointer press, key or pad button down now stays unseen until it is let go, so nothing held
+    /// through a fade acts once it is over.
+    /// </summary>
+    public void HoldBack()
+    {
+        staleHold = PointerHeld || staleHold;
+        PointerDown = false;
+        PointerHeld = false;
+        PointerUp = false;
+        pressedKeys = 0;
+        staleKeys |= heldKeys;
+        staleKeysSeen |= heldKeys;
+        heldKeys = 0;
+        stalePad |= padHeld;
+        stalePadSeen |= padHeld;
+        padHeld = 0;
+        PadStick = Vector2.Zero;
+        ScrollDelta = Vector2.Zero;
+        typed.Clear();
+        PastedText = "";
     }
 
     public void AddTypedCharacter(char c) => typed.Add(c);
 
     /// <summary>Reports a key that went down (or repeated) this frame.</summary>
-    public void PressKey(Key key) => pressedKeys |= Bit((int)key);
+    public void PressKey(Key key)
+    {
+        // A key held through a fade repeats, but those are not presses.
+        if ((staleKeys & Bit((int)key)) == 0)
+            pressedKeys |= Bit((int)key);
+    }
 
     /// <summary>Reports a key that is down this frame.</summary>
-    public void HoldKey(Key key) => heldKeys |= Bit((int)key);
+    public void HoldKey(Key key)
+    {
+        var bit = Bit((int)key);
+        if ((staleKeys & bit) != 0)
+            staleKeysSeen |= bit;
+        else
+            heldKeys |= bit;
+    }
 
     /// <summary>Reports the first gamepad: plugged in, and its left stick (clamped to [-1, 1], centred inside the dead zone).</summary>
     public void SetPad(bool connected, Vector2 stick)
@@ -113,8 +165,13 @@ public sealed class Input
     /// <summary>Reports a pad button that is down this frame; ignored while no pad is connected.</summary>
     public void HoldPadButton(PadButton button)
     {
-        if (PadConnected)
-            padHeld |= Bit((int)button);
+        if (!PadConnected)
+            return;
+        var bit = Bit((int)button);
+        if ((stalePad & bit) != 0)
+            stalePadSeen |= bit;
+        else
+            padHeld |= bit;
     }
 
     public void SetWindowFocused(bool focused) => WindowFocused = focused;

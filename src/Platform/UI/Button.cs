@@ -5,7 +5,9 @@ namespace Foundry.UI;
 
 /// <summary>
 /// A clickable area: a press that is released over the same button clicks it. While pressed it shrinks a
-/// little and darkens its target image; when not interactable it is greyed and ignores the pointer.
+/// little and darkens its target image; when not interactable it is greyed and ignores the pointer. A
+/// button takes the pointer, Enter and Escape only once it has been shown for <see cref="ArmSeconds"/>,
+/// so a press meant for what was there before never lands on a button that has just appeared.
 /// </summary>
 public sealed class Button : Behaviour
 {
@@ -25,6 +27,32 @@ public sealed class Button : Behaviour
 
     /// <summary>A switch: its click flips a setting, so it may sound unlike a plain button (<see cref="IClickSound"/>).</summary>
     public bool IsToggle { get; set; }
+
+    /// <summary>
+    /// Whether the focus ring may land on it; false for a button only the pointer should press on purpose
+    /// (an advertisement's call to action), which Tab, the arrows and the d-pad then pass over.
+    /// </summary>
+    public bool TakesFocus { get; set; } = true;
+
+    /// <summary>Seconds of unscaled time a button is shown before it takes input.</summary>
+    public const float ArmSeconds = 0.25f;
+
+    /// <summary>Whether the event system would let input press it now: interactable, and shown for <see cref="ArmSeconds"/>.</summary>
+    public bool TakesInput => interactable && this.IsLiveAndActive() && IsArmed(Engine.Time.FrameCount, Engine.Time.UnscaledElapsed);
+
+    // The frames' hit tests note the button shown; a frame without the note starts its moment again.
+    private long shownFrame = -2;
+    private double shownSince;
+
+    internal void NoteShown(long frame, double now)
+    {
+        if (shownFrame < frame - 1)
+            shownSince = now;
+        shownFrame = frame;
+    }
+
+    /// <summary>Shown in frame <paramref name="frame"/>, and in every frame for <see cref="ArmSeconds"/> before it.</summary>
+    internal bool IsArmed(long frame, double now) => shownFrame == frame && now - shownSince >= ArmSeconds - GameTime.Epsilon;
 
     /// <summary>Scale of the pressed look.</summary>
     public float PressedScale { get; set; } = 0.94f;

@@ -8,7 +8,10 @@ namespace Foundry.UI;
 /// Keyboard and gamepad navigation: Tab / Shift+Tab and the arrows (d-pad, stick) move a focus ring over
 /// the reachable buttons and text inputs of the topmost panel or popup; Enter / Space (south) press the
 /// focused button; Escape (east) presses the topmost reachable cancel button; Enter in a text field
-/// presses its submit button. A pointer press hides the ring.
+/// presses its submit button. While a play control holds its keys, ←/→, ↓, Space, the stick, the d-pad's
+/// ←/→ and south are the control's: Tab, ↑ and the d-pad's ↑/↓ move the ring and Enter or north press it.
+/// A pointer press hides the ring; a ring whose element went away waits on the first reachable one, or
+/// for one to appear. Buttons that do not take focus (an advertisement's call to action) are never on it.
 /// </summary>
 public sealed partial class EventSystem
 {
@@ -17,12 +20,16 @@ public sealed partial class EventSystem
 
     private FocusTargets? targets;
     private Vector2 stickDirection;
+    private bool ringWanted;
 
     /// <summary>The element the focus ring is on, or null.</summary>
     public Behaviour? FocusTarget { get; private set; }
 
-    /// <summary>Whether the ring is drawn: from the first navigation key until the next pointer press.</summary>
-    public bool FocusRingVisible { get; private set; }
+    /// <summary>Whether the ring is drawn: from the first navigation key until the next pointer press, while it is on an element.</summary>
+    public bool FocusRingVisible => ringWanted && FocusTarget is not null;
+
+    /// <summary>Whether a play control holds the arrows and the fire keys this frame, so only Enter or the pad's north button press the ring.</summary>
+    public bool PlayKeysHeld => !DirectionsFree;
 
     /// <summary>The control that may take the arrows, d-pad and stick from the ring (the game's play controls), or null.</summary>
     public IDirectionalControl? DirectionalControl { get; set; }
@@ -40,24 +47,27 @@ public sealed partial class EventSystem
         ActivatedThisFrame = false;
         CancelledThisFrame = false;
         if (input.PointerDown)
-            FocusRingVisible = false;
-        var step = DirectionStep(input);
+            ringWanted = false;
+        var playKeys = PlayKeysHeld;
+        var step = DirectionStep(input, playKeys);
         if (input.IsKeyPressed(Key.Tab))
             StepInOrder(input.IsKeyHeld(Key.Shift) ? -1 : 1);
         else if (step != Vector2.Zero)
             StepTowards(step);
-        else if (FocusRingVisible && !Targets.IsReachable(FocusTarget))
-            MoveTo(FirstReachable());
+        else if (ringWanted && !Targets.IsReachable(FocusTarget))
+            Land(FirstReachable());
         if (IsCancelPressed(input))
             Cancel();
-        else if (IsActivatePressed(input))
+        else if (IsActivatePressed(input, playKeys))
             Activate(input);
     }
 
     private static bool IsCancelPressed(Input input) => input.IsKeyPressed(Key.Escape) || input.IsPadPressed(PadButton.East);
 
-    private static bool IsActivatePressed(Input input) =>
-        input.IsKeyPressed(Key.Enter) || input.IsKeyPressed(Key.Space) || input.IsPadPressed(PadButton.South);
+    private static bool IsActivatePressed(Input input, bool playKeys) =>
+        playKeys
+            ? input.IsKeyPressed(Key.Enter) || input.IsPadPressed(PadButton.North)
+            : input.IsKeyPressed(Key.Enter) || input.IsKeyPressed(Key.Space) || input.IsPadPressed(PadButton.South);
 
     // A control left over from an earlier screen no longer holds the directions.
     private bool DirectionsFree
@@ -71,19 +81,20 @@ public sealed partial class EventSystem
         }
     }
 
-    private Vector2 DirectionStep(Input input)
+    // Under a play control only the ways up and down that play leaves alone move the ring.
+    private Vector2 DirectionStep(Input input, bool playKeys)
     {
         var stick = StickDirection(input.PadStick);
         var flicked = stick != Vector2.Zero && stick != stickDirection;
         stickDirection = stick;
-        if (!DirectionsFree)
-            return Vector2.Zero;
         // Arrows edit the text of a focused field instead.
         var arrows = Focused is null;
         if ((arrows && input.IsKeyPressed(Key.Up)) || input.IsPadPressed(PadButton.Up))
             return -Vector2.UnitY;
-        if ((arrows && input.IsKeyPressed(Key.Down)) || input.IsPadPressed(PadButton.Down))
+        if ((arrows && !playKeys && input.IsKeyPressed(Key.Down)) || input.IsPadPressed(PadButton.Down))
             return Vector2.UnitY;
+        if (playKeys)
+            return Vector2.Zero;
         if ((arrows && input.IsKeyPressed(Key.Left)) || input.IsPadPressed(PadButton.Left))
             return -Vector2.UnitX;
         if ((arrows && input.IsKeyPressed(Key.Right)) || input.IsPadPressed(PadButton.Right))
@@ -133,9 +144,15 @@ public sealed partial class EventSystem
         return Targets.Reachable.Count > 0 ? Targets.Reachable[0] : null;
     }
 
+    // A navigation key: the ring shows on the element, or waits for one when there is none.
     private void MoveTo(Behaviour? element)
     {
-        FocusRingVisible = element is not null;
+        ringWanted = true;
+        Land(element);
+    }
+
+    private void Land(Behaviour? element)
+    {
         FocusTarget = element;
         // The ring on a field is the caret in it; leaving it leaves the field.
         if (element is TextInput input)
@@ -149,7 +166,7 @@ public sealed partial class EventSystem
         if (Focused is not null && input.IsKeyPressed(Key.Enter))
         {
             var submit = Focused.SubmitButton;
-            if (submit is not null && submit.interactable && submit.IsLiveAndActive())
+            if (submit is not null && submit.interactable && submit.IsLiveAndActive() && IsArmedNow(submit))
             {
                 submit.Click();
                 ActivatedThisFrame = true;
@@ -157,7 +174,7 @@ public sealed partial class EventSystem
             return;
         }
         // Space in a field is typed; the south button, having no character, still presses nothing there.
-        if (!FocusRingVisible || FocusTarget is not Button button || !Targets.IsReachable(button))
+        if (!FocusRingVisible || FocusTarget is not Button button || !Targets.IsReachable(button) || !IsArmedNow(button))
             return;
         button.Click();
         ActivatedThisFrame = true;
@@ -169,12 +186,15 @@ public sealed partial class EventSystem
         var reachable = Targets.Reachable;
         for (var i = reachable.Count - 1; i >= 0; i--)
         {
-            if (reachable[i] is Button { IsCancel: true } button)
+            if (reachable[i] is not Button { IsCancel: true } button)
+                continue;
+            // A close that has only just appeared takes nothing yet, and one under it is not meant.
+            if (IsArmedNow(button))
             {
                 button.Click();
                 CancelledThisFrame = true;
-                return;
             }
+            return;
         }
     }
 }

@@ -7,7 +7,8 @@ namespace Foundry.UI;
 /// <summary>
 /// Turns the frame's pointer, wheel and keyboard input into user-interface events: press and click of
 /// buttons, begin-drag, drag and end-drag of scroll views, wheel scrolls, focus and typing of text inputs,
-/// and the keyboard and gamepad focus ring (EventSystem.Keys.cs). The topmost graphic under the pointer that takes pointer events receives them. Made on first use through
+/// and the keyboard and gamepad focus ring (EventSystem.Keys.cs); buttons take input only a moment after they
+/// appear, and nothing does while a fade runs (EventSystem.Arming.cs). The topmost graphic under the pointer that takes pointer events receives them. Made on first use through
 /// <c>engine.EventSystem</c> (every canvas asks for it when created), which registers it as the engine's
 /// <see cref="IUserInterfaceStage"/>.
 /// </summary>
@@ -42,7 +43,7 @@ public sealed partial class EventSystem : IUserInterfaceStage
         foreach (var canvas in canvases)
         {
             if (canvas.Object.ActiveInHierarchy)
-                hit = HitTree(canvas.Object, canvasPoint, everything) ?? hit;
+                hit = HitTree(canvas.Object, canvasPoint, everything, 1f) ?? hit;
         }
         return hit;
     }
@@ -88,7 +89,7 @@ public sealed partial class EventSystem : IUserInterfaceStage
     {
         var input = engine.Input;
         var position = Canvas.ScreenToCanvas(input.PointerPosition, engine.Display.Size, engine.Display.ReferenceSize);
-        var hit = HitTest(position);
+        var hit = HitTestAndArm(position, input);
         input.IsPointerOverUserInterface = hit is not null;
         if (input.PointerDown)
             Press(hit, position);
@@ -106,7 +107,7 @@ public sealed partial class EventSystem : IUserInterfaceStage
     private void Press(Graphic? hit, Vector2 position)
     {
         pressedButton = FindUp<Button>(hit);
-        if (pressedButton is not null && !pressedButton.interactable)
+        if (pressedButton is not null && !(pressedButton.interactable && IsArmedNow(pressedButton)))
             pressedButton = null;
         if (pressedButton is not null)
             pressedButton.IsPressed = true;
@@ -203,13 +204,21 @@ public sealed partial class EventSystem : IUserInterfaceStage
         pressedButton = null;
     }
 
-    private static Graphic? HitTree(SceneObject obj, Vector2 point, UIRect clip)
+    // While a frame is being armed (EventSystem.Arming.cs) the walk also notes the buttons shown and the fade sheets.
+    private Graphic? HitTree(SceneObject obj, Vector2 point, UIRect clip, float alpha)
     {
         if (!obj.ActiveSelf || obj.IsRemoved)
             return null;
         var parts = HitParts.Of(obj);
-        if (parts.Group is not null && !parts.Group.BlocksPointer)
-            return null;
+        if (parts.Group is { } group)
+        {
+            alpha *= group.Alpha;
+            holdFound |= arming && group.HoldsInput && group.Alpha > 0f;
+            if (!group.BlocksPointer)
+                return null;
+        }
+        if (arming && parts.Button is { } button)
+            NoteShown(button, alpha);
         Graphic? hit = null;
         var graphic = parts.Graphic;
         var rect = parts.Rect;
@@ -222,7 +231,7 @@ public sealed partial class EventSystem : IUserInterfaceStage
         if (parts.Scrolls && rect is not null)
             clip = clip.Intersect(rect.Rect);
         foreach (var child in obj.Transform.Children)
-            hit = HitTree(child.Object, point, clip) ?? hit;
+            hit = HitTree(child.Object, point, clip, alpha) ?? hit;
         return hit;
     }
 

@@ -4,7 +4,7 @@ using Foundry.Scene;
 namespace Foundry.UI;
 
 /// <summary>
-/// The buttons and text inputs the keyboard can reach, in drawing order: live, active, usable, and the
+/// The buttons and text inputs the keyboard can reach, in drawing order: live, active, usable, taking focus, and the
 /// element the pointer would hit at its centre (so a popup's backdrop hides everything under it, and
 /// only the topmost panel or popup is reachable). Gathered on demand into a reused list.
 /// </summary>
@@ -42,7 +42,7 @@ internal sealed class FocusTargets(EventSystem events, Engine engine)
     {
         if (element is null || !SceneObject.IsAlive(element.Object) || !element.Enabled || !element.Object.ActiveInHierarchy)
             return false;
-        if (element is Button { interactable: false })
+        if (element is Button { interactable: false } or Button { TakesFocus: false })
             return false;
         var rect = element.Object.GetComponent<RectTransform>();
         if (rect is null)
@@ -56,7 +56,7 @@ internal sealed class FocusTargets(EventSystem events, Engine engine)
         if (!obj.ActiveSelf || obj.IsRemoved)
             return;
         var button = obj.GetComponent<Button>();
-        if (button is not null)
+        if (button is { TakesFocus: true })
             all.Add(button);
         var input = obj.GetComponent<TextInput>();
         if (input is not null)

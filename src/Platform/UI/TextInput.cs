@@ -117,7 +117,9 @@ public sealed class TextInput : Behaviour
             case Key.End:
                 CaretIndex = text.Length;
                 break;
-            case Key.Enter or Key.Escape:
+            // Enter in a form's field presses its submit button and keeps the caret, so a refused entry can be corrected at once.
+            case Key.Enter when SubmitButton is null:
+            case Key.Escape:
                 Blur();
                 break;
         }

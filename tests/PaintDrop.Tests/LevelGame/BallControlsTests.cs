@@ -156,14 +156,28 @@ public class BallControlsTests
     }
 
     [Theory]
-    [InlineData(Key.Space)]
-    [InlineData(Key.Enter)]
-    [InlineData(Key.Down)]
-    public void AFireKeyFiresAsAReleaseDoes(Key key)
+    [InlineData(Key.Space, true)]
+    [InlineData(Key.Down, true)]
+    [InlineData(Key.Enter, false)]
+    public void SpaceAndDownFireAsAReleaseDoesAndEnterIsLeftToTheRing(Key key, bool fires)
     {
         rig.Input.PressKey(key);
         rig.Step();
 
+        Assert.Equal(fires, Fired);
+    }
+
+    [Fact]
+    public void ThePadsSouthButtonFiresAndItsNorthButtonDoesNot()
+    {
+        rig.Input.HoldPadButton(PadButton.North);
+        rig.Step();
+        rig.Input.ReleasePadButton(PadButton.North);
+        rig.Step();
+        Assert.False(Fired);
+
+        rig.Input.HoldPadButton(PadButton.South);
+        rig.Step();
         Assert.True(Fired);
     }
 
@@ -184,17 +198,37 @@ public class BallControlsTests
         Assert.True(Fired);
     }
 
-    [Fact]
-    public void EnterThatPressesAFocusedButtonDoesNotAlsoFire()
+    // The ring on a button in play (the shop's, the pause button) never takes the fire key from the level.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WithTheRingOnAButtonSpaceOrSouthFiresAndEnterOrNorthPressesTheButton(bool pad)
     {
-        AddButtonAtTheCentre();
+        var clicks = AddButtonAtTheCentre();
         rig.Input.PressKey(Key.Tab);
-        rig.Step();
-        rig.Input.PressKey(Key.Enter);
-        rig.Step();
+        rig.Step(20);
 
+        Press(pad ? null : Key.Enter, PadButton.North);
+        Assert.Equal(1, clicks());
         Assert.True(rig.Engine.EventSystem.ActivatedThisFrame);
         Assert.False(Fired);
+
+        Press(pad ? null : Key.Space, PadButton.South);
+        Assert.Equal(1, clicks());
+        Assert.True(Fired);
+    }
+
+    private void Press(Key? key, PadButton button)
+    {
+        if (key is { } pressed)
+        {
+            rig.Input.PressKey(pressed);
+            rig.Step();
+            return;
+        }
+        rig.Input.HoldPadButton(button);
+        rig.Step();
+        rig.Input.ReleasePadButton(button);
     }
 
     private void Drag(Vector2 from, Vector2 to)
@@ -207,13 +241,15 @@ public class BallControlsTests
         rig.Step();
     }
 
-    private void AddButtonAtTheCentre()
+    private Func<int> AddButtonAtTheCentre()
     {
         var canvas = rig.Engine.CreateObject("Ui");
         canvas.AddComponent<Canvas>();
-        var button = rig.Engine.CreateObject("Button", canvas);
-        button.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 200);
-        button.AddComponent<Image>();
-        button.AddComponent<Button>();
+        var obj = rig.Engine.CreateObject("Button", canvas);
+        obj.AddComponent<RectTransform>().SizeDelta = new Vector2(200, 200);
+        obj.AddComponent<Image>();
+        var clicks = 0;
+        obj.AddComponent<Button>().onClick.AddListener(() => clicks++);
+        return () => clicks;
     }
 }

@@ -4,6 +4,7 @@ using Foundry.Runtime;
 using Foundry.UI;
 using PaintDrop.LevelGame;
 using PaintDrop.Pause;
+using PaintDrop.Shared;
 using PaintDrop.Tests.Support;
 
 namespace PaintDrop.Tests.Pause;
@@ -16,7 +17,8 @@ public class PauseTests
     public PauseTests()
     {
         game.Engine.InputSource = input;
-        game.Step(3);
+        // Past the level's fade-in, which holds input back.
+        game.Run(0.5);
     }
 
     private bool CardShown => game.Find("Menu_Pause/button_Resume") is { ActiveInHierarchy: true };
@@ -40,6 +42,8 @@ public class PauseTests
 
         Assert.Equal(0f, game.Engine.Time.TimeScale);
         Assert.True(CardShown);
+        // The card's buttons take input once it has faded in and a moment has passed.
+        game.Run(PopupLooks.OpenSeconds + Button.ArmSeconds);
         input.Key = Key.Escape;
         game.Step();
         input.Key = null;
@@ -55,7 +59,7 @@ public class PauseTests
         input.Key = Key.Escape;
         game.Step();
         input.Key = null;
-        game.Step(3);
+        game.Run(Button.ArmSeconds);
 
         // The pause card's switch is the settings card's stored one.
         game.Click("Menu_Pause/button_Sound");

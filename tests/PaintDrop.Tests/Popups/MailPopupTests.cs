@@ -1,5 +1,6 @@
 using System.Numerics;
 using Foundry.Automation;
+using Foundry.Runtime;
 using Foundry.Store;
 using Foundry.UI;
 using PaintDrop.Hosting;
@@ -80,6 +81,38 @@ public class MailPopupTests
         Assert.False(popup.IsClosing);
         Assert.Equal(0, game.Cloud.SaveCount);
         Assert.Equal("", store.GetString(PrefKeys.NAME_USER_GMAIL));
+    }
+
+    // Enter with a refused address keeps the caret in the field, so the player types the fix at once;
+    // the red mark speaks of the refused text and goes with the first edit.
+    [Fact]
+    public void AfterARefusedAddressSentWithEnterTypingGoesOnInTheFieldAndTheMarkGoes()
+    {
+        var keys = new ScriptedInput(game.Engine);
+        game.Engine.InputSource = keys;
+        game.Run(0.6);
+        var field = popup.input_Email!.Object.GetComponent<RectTransform>()!.Rect;
+        keys.Press(field.Center);
+        game.Step();
+        keys.Release();
+        keys.Type("me@gmail");
+        game.Step();
+
+        keys.PressKey(Key.Enter);
+        game.Step();
+        Assert.True(game.Logged("【提现】信息未填写正确，邮箱-->me@gmail"));
+        Assert.True(popup.image_r_email!.Object.ActiveSelf);
+        Assert.Same(popup.sprite_No, popup.image_r_email.Sprite);
+
+        keys.Type(".com");
+        game.Step();
+        Assert.Same(popup.input_Email, game.Engine.EventSystem.Focused);
+        Assert.Equal("me@gmail.com", popup.input_Email.Text);
+        Assert.False(popup.image_r_email.Object.ActiveSelf);
+
+        keys.PressKey(Key.Enter);
+        game.Step();
+        Assert.True(game.Logged("【提现】信息填写正确，邮箱-->me@gmail.com"));
     }
 
     [Fact]

@@ -1,14 +1,17 @@
 using System.Numerics;
 using Foundry.Automation;
 using Foundry.Runtime;
+using Foundry.Scene;
 using Foundry.UI;
 
 namespace PaintDrop.Tests.Reliability;
 
 /// <summary>
 /// Random player input for a headless engine: taps, drags, typing (Unicode, control characters,
-/// emoji), pasting, keys, clicks of live buttons, focusing a text field, and waits. Seeded, so a
-/// failure replays.
+/// emoji), pasting, keys (the focus ring's most of all), pad buttons and stick flicks, taps on live
+/// buttons through the real hit test, focusing a text field, and waits. Seeded, so a failure replays.
+/// It watches every advertisement's call to action and fails the moment one is pressed by a key, the
+/// pad, or a press that did not begin on it once it had been on screen for <see cref="Button.ArmSeconds"/>.
 /// </summary>
 internal sealed class InputMonkey
 {
@@ -22,11 +25,21 @@ internal sealed class InputMonkey
 
     private static readonly Key[] Keys = Enum.GetValues<Key>();
 
+    private static readonly Key[] RingKeys = [Key.Tab, Key.Tab, Key.Up, Key.Down, Key.Left, Key.Right, Key.Enter, Key.Enter, Key.Space, Key.Escape];
+
+    private static readonly PadButton[] PadButtons = Enum.GetValues<PadButton>();
+
     private readonly Engine engine;
     private readonly Random random;
     private readonly ScriptedInput input;
     private readonly List<Button> buttons = [];
     private readonly List<TextInput> fields = [];
+    private readonly HashSet<Button> watchedActions = [];
+    private readonly Dictionary<Button, double> actionShownSince = [];
+    private Button? actionUnderPress;
+    private Button? freshAction;
+    private double pressTime;
+    private bool pointerCommand;
 
     public InputMonkey(Engine engine, int seed)
     {
@@ -41,15 +54,27 @@ internal sealed class InputMonkey
 
     public void Act()
     {
-        switch (random.Next(10))
+        pointerCommand = false;
+        // A finger already on its way lands on an advertisement that has only just come up.
+        if (freshAction is { } fresh && random.Next(2) == 0)
+        {
+            freshAction = null;
+            TapAt(fresh);
+            return;
+        }
+        freshAction = null;
+        switch (random.Next(13))
         {
             case 0 or 1: Tap(RandomPoint()); break;
             case 2: Drag(); break;
             case 3: Type(Typed[random.Next(Typed.Length)]); break;
             case 4: Press(Keys[random.Next(Keys.Length)]); break;
-            case 5: ClickAButton(); break;
-            case 6: FocusAField(); break;
-            case 7: Paste(); break;
+            case 5 or 6: Press(RingKeys[random.Next(RingKeys.Length)]); break;
+            case 7: Pad(PadButtons[random.Next(PadButtons.Length)]); break;
+            case 8: FlickStick(); break;
+            case 9: TapAButton(); break;
+            case 10: FocusAField(); break;
+            case 11: Paste(); break;
             default: Wait(random.Next(1, 12)); break;
         }
     }
@@ -59,7 +84,7 @@ internal sealed class InputMonkey
     private void Tap(Vector2 point)
     {
         Last = $"tap {point}";
-        input.Press(point);
+        PressAt(point);
         Step();
         input.Release();
         Step();
@@ -71,7 +96,7 @@ internal sealed class InputMonkey
         var to = RandomPoint();
         var steps = random.Next(2, 12);
         Last = $"drag {from} {to} in {steps}";
-        input.Press(from);
+        PressAt(from);
         Step();
         for (var i = 1; i <= steps; i++)
         {
@@ -80,6 +105,25 @@ internal sealed class InputMonkey
         }
         input.Release();
         Step();
+    }
+
+    // Notes which call to action, if any, is on screen under the pointer as the press begins.
+    private void PressAt(Vector2 point)
+    {
+        pointerCommand = true;
+        actionUnderPress = null;
+        // The press is seen in the coming frame.
+        pressTime = engine.Time.UnscaledElapsed + FastFrame;
+        var hit = engine.EventSystem.HitTest(point);
+        for (var t = hit?.Transform; t is not null; t = t.Parent)
+        {
+            if (t.Object.GetComponent<Button>() is { } button)
+            {
+                actionUnderPress = watchedActions.Contains(button) ? button : null;
+                break;
+            }
+        }
+        input.Press(point);
     }
 
     private void Type(string text)
@@ -99,11 +143,37 @@ internal sealed class InputMonkey
     private void Press(Key key)
     {
         Last = $"key {key}";
+        if (random.Next(4) == 0)
+        {
+            Last = $"key Shift+{key}";
+            input.HoldKey(Key.Shift);
+        }
         input.PressKey(key);
+        Step();
+        input.ReleaseKey(Key.Shift);
+    }
+
+    private void Pad(PadButton button)
+    {
+        Last = $"pad {button}";
+        input.HoldPadButton(button);
+        Step();
+        input.ReleasePadButton(button);
         Step();
     }
 
-    private void ClickAButton()
+    private void FlickStick()
+    {
+        var stick = new Vector2((float)((random.NextDouble() * 2) - 1), (float)((random.NextDouble() * 2) - 1));
+        Last = $"pad-axis {stick}";
+        input.SetPadStick(stick);
+        Step();
+        input.SetPadStick(Vector2.Zero);
+        Step();
+    }
+
+    // A tap at the centre of a live button, through the hit test as a player's would be.
+    private void TapAButton()
     {
         buttons.Clear();
         engine.FindAll(buttons);
@@ -112,11 +182,19 @@ internal sealed class InputMonkey
             Wait(1);
             return;
         }
-        var button = buttons[random.Next(buttons.Count)];
-        Last = $"click {button.Object.Name}";
-        if (button.Object.ActiveInHierarchy && button.interactable)
-            button.Click();
-        Step();
+        TapAt(buttons[random.Next(buttons.Count)]);
+    }
+
+    private void TapAt(Button button)
+    {
+        var rect = button.Object.GetComponent<RectTransform>();
+        if (rect is null || !SceneObject.IsAlive(button.Object) || !button.Object.ActiveInHierarchy)
+        {
+            Wait(1);
+            return;
+        }
+        Tap(rect.Rect.Center);
+        Last = $"tap {button.Object.Name} at {rect.Rect.Center}";
     }
 
     private void FocusAField()
@@ -143,5 +221,57 @@ internal sealed class InputMonkey
             Step();
     }
 
-    private void Step() => engine.Step(FastFrame);
+    private void Step()
+    {
+        WatchNewActions();
+        engine.Step(FastFrame);
+    }
+
+    // Advertisements come and go with their views; each new call to action gets a listener once.
+    private void WatchNewActions()
+    {
+        buttons.Clear();
+        engine.FindAll(buttons);
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var button = buttons[i];
+            if (!IsAdvertisementAction(button))
+                continue;
+            if (watchedActions.Add(button))
+                button.onClick.AddListener(() => OnActionPressed(button));
+            if (!button.Object.ActiveInHierarchy)
+                actionShownSince.Remove(button);
+            else if (actionShownSince.TryAdd(button, engine.Time.UnscaledElapsed))
+                freshAction = button;
+        }
+        watchedActions.RemoveWhere(static b => !SceneObject.IsAlive(b.Object));
+    }
+
+    private static bool IsAdvertisementAction(Button button) => button.Object.Name == "button_Action" && AdvertisementOf(button) is not null;
+
+    // The advertisement's view: its root is named "Ad_Banner", "Ad_Interstitial" or "Ad_Rewarded".
+    private static string? AdvertisementOf(Button button)
+    {
+        for (var t = button.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.Object.Name.StartsWith("Ad_", StringComparison.Ordinal))
+                return t.Object.Name;
+        }
+        return null;
+    }
+
+    private void OnActionPressed(Button action)
+    {
+        var shownFor = actionShownSince.TryGetValue(action, out var since) ? pressTime - since : 0;
+        // A tap begun on it once it had been shown a moment: the player meant it.
+        if (pointerCommand && actionUnderPress == action && shownFor >= Button.ArmSeconds - 1e-3)
+            return;
+        var how = !pointerCommand ? "navigation"
+            : actionUnderPress == action ? $"a press begun {shownFor:0.###} s after it showed"
+            : "a press that began before it was under the pointer";
+        throw new AdvertisementPressedException($"the call to action of {AdvertisementOf(action)} was pressed by {how}: {Last}");
+    }
 }
+
+/// <summary>An advertisement's call to action was pressed though the player did not press it.</summary>
+internal sealed class AdvertisementPressedException(string message) : Exception(message);

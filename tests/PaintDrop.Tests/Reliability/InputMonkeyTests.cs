@@ -3,7 +3,10 @@ using PaintDrop.Tests.Support;
 
 namespace PaintDrop.Tests.Reliability;
 
-/// <summary>Random input over every screen and its panels and popups: no exception, no error in the log.</summary>
+/// <summary>
+/// Random input over every screen and its panels and popups: no exception, no error in the log, and no
+/// advertisement's call to action pressed by keys, the pad or a press begun before it showed.
+/// </summary>
 public sealed class InputMonkeyTests
 {
     private static readonly string[] Screens =

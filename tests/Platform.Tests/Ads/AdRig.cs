@@ -37,10 +37,13 @@ internal sealed class AdRig
 
     public void RunSeconds(float seconds) => Engine.Run((int)MathF.Ceiling(seconds / TestEngine.Frame));
 
-    /// <summary>Presses and releases the pointer on <paramref name="path"/> as a player would.</summary>
+    /// <summary>Presses and releases the pointer on <paramref name="path"/> as a player would, once it takes input.</summary>
     public void Tap(string path)
     {
         Assert.True(UiProbe.TryClickPoint(Engine, Engine.Find(path), out var point, out var problem), problem);
+        var button = Engine.Find(path)!.GetComponent<Button>();
+        for (var frames = 0; frames < 60 && button is { TakesInput: false }; frames++)
+            Engine.Run(1);
         Pointer.Press(point);
         Pointer.Release(point);
         Engine.Run(2);

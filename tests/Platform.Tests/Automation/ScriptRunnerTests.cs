@@ -362,7 +362,7 @@ public class ScriptRunnerTests
         var taps = arguments.Count > 0 ? int.Parse(arguments[0], null) : 1;
         for (var i = 0; i < taps; i++)
         {
-            yield return Wait.Seconds(0.1f);
+            yield return Wait.Seconds(Button.ArmSeconds);
             yield return PointerGestures.Tap(context, new Vector2(540, 1500));
         }
     }

@@ -15,6 +15,7 @@ public class EventSystemTests
         var button = ui.Box("button", ui.CanvasObject, new Vector2(540, 960), new Vector2(300, 120)).AddComponent<Button>();
         var clicks = 0;
         button.onClick.AddListener(() => clicks++);
+        ui.Engine.Run(16);
 
         ui.Pointer.Press(new Vector2(540, 960));
         ui.Pointer.Release(new Vector2(560, 970));

@@ -51,6 +51,7 @@ public class FocusRingTests
     {
         AddButton("a", canvas, new Vector2(540, 900));
         AddButton("b", canvas, new Vector2(540, 1200));
+        Settle();
 
         Press(key);
         Assert.Empty(clicks);
@@ -71,12 +72,14 @@ public class FocusRingTests
         AddBackdrop();
         var card = engine.CreateObject("Card", canvas);
         AddButton("accept", card, new Vector2(540, 900));
+        Settle();
 
         Press(Key.Escape);
         Assert.Empty(clicks);
         Assert.False(Events.CancelledThisFrame);
 
         AddButton("close", card, new Vector2(540, 1100)).IsCancel = true;
+        Settle();
         Press(Key.Escape);
         Assert.Equal(["close"], clicks);
         Assert.True(Events.CancelledThisFrame);
@@ -107,6 +110,7 @@ public class FocusRingTests
     {
         AddButton("top", canvas, new Vector2(540, 600));
         AddButton("bottom", canvas, new Vector2(540, 1200));
+        Settle();
         Pad(PadButton.Down);
         Assert.Equal("top", Events.FocusTarget!.Object.Name);
 
@@ -136,6 +140,81 @@ public class FocusRingTests
         Assert.Equal("second", Events.FocusTarget!.Object.Name);
     }
 
+    // An advertisement's call to action: the ring passes over it and never lands on it, even when it is all there is.
+    [Theory]
+    [InlineData("tab")]
+    [InlineData("shift-tab")]
+    [InlineData("arrow")]
+    [InlineData("landing")]
+    public void AButtonThatTakesNoFocusIsNeverUnderTheRing(string how)
+    {
+        var lower = AddButton("lower", canvas, new Vector2(540, 600));
+        var action = AddButton("action", canvas, new Vector2(540, 1800));
+        action.TakesFocus = false;
+        Settle();
+        Press(Key.Tab);
+        Assert.Same(lower, Events.FocusTarget);
+
+        switch (how)
+        {
+            case "tab": Press(Key.Tab); break;
+            case "shift-tab": PressShifted(Key.Tab); break;
+            case "arrow": Press(Key.Down); break;
+            default:
+                engine.Remove(lower.Object);
+                engine.Step(1 / 60f);
+                engine.Step(1 / 60f);
+                break;
+        }
+        Press(Key.Enter);
+        Press(Key.Space);
+
+        Assert.NotSame(action, Events.FocusTarget);
+        Assert.DoesNotContain("action", clicks);
+    }
+
+    [Fact]
+    public void UnderAPlayControlSpaceSouthAndDownAreLeftToPlayWhileEnterNorthTabAndTheDpadsUpAndDownWorkTheRing()
+    {
+        var top = AddButton("top", canvas, new Vector2(540, 600));
+        var bottom = AddButton("bottom", canvas, new Vector2(540, 1200));
+        Events.DirectionalControl = new Claim { UsesDirections = true };
+        Settle();
+        Press(Key.Tab);
+        Assert.Same(top, Events.FocusTarget);
+        Assert.True(Events.PlayKeysHeld);
+
+        Press(Key.Space);
+        Pad(PadButton.South);
+        Press(Key.Down);
+        Assert.Empty(clicks);
+        Assert.Same(top, Events.FocusTarget);
+
+        Pad(PadButton.Down);
+        Assert.Same(bottom, Events.FocusTarget);
+        Press(Key.Enter);
+        Pad(PadButton.Up);
+        Pad(PadButton.North);
+        Assert.Equal(["bottom", "top"], clicks);
+    }
+
+    [Fact]
+    public void ARingWithNothingToLandOnWaitsAndLandsOnTheFirstButtonThatAppears()
+    {
+        var first = AddButton("first", canvas, new Vector2(540, 600));
+        Settle();
+        Press(Key.Tab);
+        engine.Remove(first.Object);
+        engine.Step(1 / 60f);
+        engine.Step(1 / 60f);
+        Assert.False(Events.FocusRingVisible);
+
+        var close = AddButton("close", canvas, new Vector2(540, 900));
+        engine.Step(1 / 60f);
+        Assert.Same(close, Events.FocusTarget);
+        Assert.True(Events.FocusRingVisible);
+    }
+
     [Fact]
     public void TabMovesBetweenTwoFieldsAndEnterInAFieldPressesItsSubmitButton()
     {
@@ -144,6 +223,7 @@ public class FocusRingTests
         var submit = AddButton("ok", canvas, new Vector2(540, 1400));
         mail.SubmitButton = submit;
         code.SubmitButton = submit;
+        Settle();
 
         Press(Key.Tab);
         Assert.Same(mail, Events.Focused);
@@ -162,6 +242,11 @@ public class FocusRingTests
         Assert.Equal("a@b", mail.Text);
         Assert.Equal("x y", code.Text);
         Assert.Equal(["ok"], clicks);
+        // The field keeps the caret, so a refused entry can be corrected at once.
+        input.Type("z");
+        engine.Step(1 / 60f);
+        Assert.Same(code, Events.Focused);
+        Assert.Equal("x zy", code.Text);
     }
 
     [Fact]
@@ -185,6 +270,13 @@ public class FocusRingTests
         Assert.False(Events.FocusRingVisible);
         Press(Key.Enter);
         Assert.Empty(clicks);
+    }
+
+    // Buttons take input only a moment after they appear, as a player would first see them.
+    private void Settle()
+    {
+        for (var waited = 0f; waited < Button.ArmSeconds + 0.02f; waited += 1 / 60f)
+            engine.Step(1 / 60f);
     }
 
     private void Press(Key key)
