@@ -14,6 +14,7 @@ public class ClickSoundTests
         ui.Engine.Unique.Set<IClickSound>(new Recorder(heard));
         var button = ui.Box("button", ui.CanvasObject, new Vector2(540, 960), new Vector2(300, 120)).AddComponent<Button>();
         button.onClick.AddListener(() => heard.Add("listener"));
+        ui.Engine.Run(20);
 
         ui.Pointer.Press(new Vector2(540, 960));
         ui.Pointer.Release(new Vector2(540, 960));
