@@ -166,7 +166,7 @@ public sealed partial class EventSystem
         if (Focused is not null && input.IsKeyPressed(Key.Enter))
         {
             var submit = Focused.SubmitButton;
-            if (submit is not null && submit.interactable && submit.IsLiveAndActive() && IsArmedNow(submit))
+            if (submit is { TakesInput: true })
             {
                 submit.Click();
                 ActivatedThisFrame = true;
