@@ -10,8 +10,6 @@ namespace PaintDrop.LevelGame;
 /// </summary>
 internal static class GameSounds
 {
-    public const int SampleRate = SoundSynth.SampleRate;
-
     private static readonly Lazy<AudioClip> BounceClip = new(() => Make("bounce", 0.16f, Bounce));
     private static readonly Lazy<AudioClip> BreakClip = new(() => Make("break", 0.34f, Break));
     private static readonly Lazy<AudioClip> WinClip = new(() => Make("win", 0.9f, Win));
