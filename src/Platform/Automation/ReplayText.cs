@@ -13,7 +13,6 @@ public static class ReplayText
         ArgumentNullException.ThrowIfNull(text);
         if (text.Length <= MaxShown)
             return LogLineEscaper.Escape(text);
-        var kept = char.IsHighSurrogate(text[MaxShown - 1]) ? MaxShown - 1 : MaxShown;
-        return LogLineEscaper.Escape(text[..kept]) + "…";
+        return LogLineEscaper.Escape(text[..LogLineEscaper.CutLength(text, MaxShown)]) + "…";
     }
 }

@@ -84,8 +84,7 @@ public static class GameLog
     {
         if (line.Length <= MaxLineLength)
             return line;
-        var kept = char.IsHighSurrogate(line[MaxLineLength - 1]) ? MaxLineLength - 1 : MaxLineLength;
-        return string.Concat(line.AsSpan(0, kept), $"…(cut: {line.Length} characters in all)");
+        return string.Concat(line.AsSpan(0, LogLineEscaper.CutLength(line, MaxLineLength)), $"…(cut: {line.Length} characters in all)");
     }
 
     /// <summary>The file output would fail silently on a folder it cannot create, so check it first.</summary>

@@ -27,6 +27,10 @@ internal static class LogLineEscaper
         return builder.Append(line, start, line.Length - start).ToString();
     }
 
+    /// <summary>How much of <paramref name="text"/> to keep when it is cut to at most <paramref name="most"/> characters: never half a surrogate pair.</summary>
+    public static int CutLength(string text, int most) =>
+        text.Length <= most ? text.Length : char.IsHighSurrogate(text[most - 1]) ? most - 1 : most;
+
     // The index of the first character from start that must be escaped, or the line's length.
     private static int FirstEscaped(string line, int start)
     {
