@@ -1,3 +1,5 @@
+using PaintDrop.TestBackend;
+
 namespace PaintDrop.Tests.Reliability;
 
 /// <summary>What a broken-store case needs of the machine.</summary>
@@ -15,18 +17,16 @@ public sealed class StoreCauseFactAttribute : FactAttribute
 {
     public StoreCauseFactAttribute(StoreCauseNeeds needs) => Skip = SkipReason(needs);
 
-    public static bool IsRoot => Environment.UserName == "root";
-
     /// <summary>What starts the program so that file modes bind it; empty when nothing is needed.</summary>
-    public static IReadOnlyList<string> ModesLauncher => IsRoot ? ["setpriv", "--bounding-set=-dac_override,-dac_read_search"] : [];
+    public static IReadOnlyList<string> ModesLauncher => ChildProcess.IsRoot ? ["setpriv", "--bounding-set=-dac_override,-dac_read_search"] : [];
 
     private static string? SkipReason(StoreCauseNeeds needs)
     {
         if (!OperatingSystem.IsLinux())
             return "The broken-store causes are made with Linux file modes and mounts.";
-        if (needs == StoreCauseNeeds.FileModes && IsRoot && !File.Exists("/usr/bin/setpriv"))
+        if (needs == StoreCauseNeeds.FileModes && ChildProcess.IsRoot && !File.Exists("/usr/bin/setpriv"))
             return "Running as root, which reads every file, and setpriv (util-linux) is missing to run the program without that power.";
-        if (needs == StoreCauseNeeds.SmallDisk && !IsRoot && Environment.GetEnvironmentVariable("CI") is null)
+        if (needs == StoreCauseNeeds.SmallDisk && !ChildProcess.IsRoot && Environment.GetEnvironmentVariable("CI") is null)
             return "Mounting a small tmpfs to fill needs root.";
         return null;
     }
