@@ -98,7 +98,6 @@ public sealed class TestGame
         return condition();
     }
 
-    /// <summary>Waits for the cloud client's answers and their handlers, without stepping frames.</summary>
     /// <summary>
     /// Runs the game a second at a time for at most <paramref name="seconds"/>, letting each upload's
     /// outcome arrive before going on; the game times at which the next <paramref name="count"/> uploads began.
@@ -121,6 +120,7 @@ public sealed class TestGame
         return times;
     }
 
+    /// <summary>Waits for the cloud client's answers and their handlers, without stepping frames.</summary>
     public void SettleCloud() => Assert.True(Cloud.WaitForCompletions(Patient), "the cloud saves never completed");
 
     public SceneObject? Find(string path) => Engine.Find(path);
