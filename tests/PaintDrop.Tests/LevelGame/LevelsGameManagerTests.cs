@@ -94,7 +94,7 @@ public class LevelsGameManagerTests
         else
             manager.NextLevel();
 
-        Assert.Equal(afterFailure ? ["lose"] : [], rig.Sounds.Played);
+        Assert.Equal(afterFailure ? ["lose"] : [], rig.Sounds.Names);
         Assert.Equal(!afterFailure, manager.loading);
         rig.Step(fadeFrame - 1);
         Assert.False(manager.fade!.IsTriggerSet("Fade"));

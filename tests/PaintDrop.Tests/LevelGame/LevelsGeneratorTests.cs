@@ -183,7 +183,7 @@ public class LevelsGeneratorTests
         Assert.False(manager.gamePanel!.GetBool("Show"));
         Assert.Equal(2f, camera.yOffset);
         Assert.True(overlay.IsTriggerSet("Show"));
-        Assert.Equal(["win"], rig.Sounds.Played);
+        Assert.Equal(["win"], rig.Sounds.Names);
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Foundry.Scene;
 using Foundry.Store;
 using Foundry.UI;
 using PaintDrop.GameEnd;
+using PaintDrop.Tests.Support;
 
 namespace PaintDrop.Tests.LevelGame;
 
@@ -32,7 +33,7 @@ internal sealed class LevelsRig
 
     public KeyValueStore Store { get; } = KeyValueStore.InMemory();
 
-    public RecordingSounds Sounds { get; } = new();
+    public HeardSounds Sounds { get; } = new();
 
     public Engine Engine { get; }
 
@@ -111,17 +112,5 @@ internal sealed class LevelsRig
         Step();
         Pointer.Release();
         Step();
-    }
-}
-
-/// <summary>Remembers the name of every clip played.</summary>
-internal sealed class RecordingSounds : IAudioOutput
-{
-    public List<string> Played { get; } = [];
-
-    public void Play(AudioClip clip, float volume, float pitch) => Played.Add(clip.Name);
-
-    public void Dispose()
-    {
     }
 }
