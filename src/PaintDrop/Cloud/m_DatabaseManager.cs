@@ -25,7 +25,6 @@ public sealed class m_DatabaseManager : Behaviour
     public const string FirstUploadClass = "Gmail";
     public const string RetryUploadClass = "Gamil";
     public const string MailField = "gmail";
-    public const float RetryDelaySeconds = MailRetrySchedule.BaseSeconds;
 
     /// <summary>The request id of the pending address, a GUID made when the address was first stored.</summary>
     public const string NAME_USER_GMAIL_REQUEST_ID = "NAME_USER_GMAIL_REQUEST_ID";
