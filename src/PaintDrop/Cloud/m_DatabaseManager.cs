@@ -164,7 +164,7 @@ public sealed class m_DatabaseManager : Behaviour
     /// The stored request id of the pending address; an address stored without one (by an earlier
     /// version) or with an unreadable one gets a new id, which is stored.
     /// </summary>
-    private static string PendingRequestId(KeyValueStore store)
+    private string PendingRequestId(KeyValueStore store)
     {
         var stored = store.GetString(NAME_USER_GMAIL_REQUEST_ID);
         if (Guid.TryParseExact(stored, "D", out _))
@@ -174,9 +174,9 @@ public sealed class m_DatabaseManager : Behaviour
         return NewRequestId(store);
     }
 
-    private static string NewRequestId(KeyValueStore store)
+    private string NewRequestId(KeyValueStore store)
     {
-        var requestId = Engine.Current.Services.RequestIds.Next();
+        var requestId = Engine.Services.RequestIds.Next();
         store.SetString(NAME_USER_GMAIL_REQUEST_ID, requestId);
         return requestId;
     }
