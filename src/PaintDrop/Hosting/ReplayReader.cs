@@ -51,11 +51,11 @@ internal sealed class ReplayReader(string text, InputFields fields)
     private Guid RequestIdKey(string word) =>
         Guid.TryParseExact(word, "D", out var key) ? key : throw Fault($"'{Shorten(word)}' is not the key of the run's request ids (a GUID)");
 
-    /// <summary>The clock's start: a time the game's clock can show (see <see cref="GameClock.IsSettable"/>).</summary>
+    /// <summary>The clock's start: a time the game's clock can show (see <see cref="GameClock.IsOnSettableDay"/>).</summary>
     private DateTime Start(string word)
     {
         var ticks = Number(word, long.Parse);
-        if (ticks >= DateTime.MinValue.Ticks && ticks <= DateTime.MaxValue.Ticks && GameClock.IsSettable(DateOnly.FromDateTime(new DateTime(ticks))))
+        if (GameClock.IsOnSettableDay(ticks))
             return new DateTime(ticks);
         throw Fault($"'{Shorten(word)}' is not a clock reading from {ScriptArguments.SettableDays} (in ticks)");
     }

@@ -36,8 +36,9 @@ public sealed record RecordedFrame(float Seconds, DateTime Clock, int Width, int
         return new RecordedFrame(seconds, start.AddTicks(ticks), width, height, values);
     }
 
+    // A start's ticks are never negative, so the sum can only overflow upwards.
     private static bool InRange(DateTime start, long ticks) =>
-        ticks >= DateTime.MinValue.Ticks - start.Ticks && ticks <= DateTime.MaxValue.Ticks - start.Ticks && GameClock.IsSettable(DateOnly.FromDateTime(start.AddTicks(ticks)));
+        ticks <= long.MaxValue - start.Ticks && GameClock.IsOnSettableDay(start.Ticks + ticks);
 
     private static int Size(string word) =>
         int.TryParse(word, NumberStyles.None, CultureInfo.InvariantCulture, out var size) && size >= 1 && size <= MaxSize

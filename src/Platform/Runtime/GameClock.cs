@@ -37,6 +37,10 @@ public sealed class GameClock
     /// <summary>Whether <paramref name="day"/> lies from <see cref="FirstDay"/> to <see cref="LastDay"/>.</summary>
     public static bool IsSettable(DateOnly day) => day >= FirstDay && day <= LastDay;
 
+    /// <summary>Whether <paramref name="ticks"/> (as <see cref="DateTime.Ticks"/>) name a moment of a day <see cref="IsSettable"/> takes.</summary>
+    public static bool IsOnSettableDay(long ticks) =>
+        ticks >= FirstDay.ToDateTime(TimeOnly.MinValue).Ticks && ticks <= LastDay.ToDateTime(TimeOnly.MaxValue).Ticks;
+
     /// <summary>Moves the clock to <paramref name="day"/>, keeping the time of day.</summary>
     public void SetDate(DateOnly day)
     {
