@@ -99,8 +99,7 @@ public sealed class BrokenStoreTests : IDisposable
 
     private static SqliteConnection HoldWriteLock(string path)
     {
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ConnectionString);
-        connection.Open();
+        var connection = RawStoreFile.Connect(path, SqliteOpenMode.ReadWrite);
         using var command = connection.CreateCommand();
         command.CommandText = "BEGIN IMMEDIATE;";
         command.ExecuteNonQuery();

@@ -187,8 +187,7 @@ public sealed class KillMidWriteTests
 
     private static object? Scalar(string path, string sql)
     {
-        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = SqliteOpenMode.ReadOnly }.ConnectionString);
-        connection.Open();
+        using var connection = RawStoreFile.Connect(path, SqliteOpenMode.ReadOnly);
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         return command.ExecuteScalar();
