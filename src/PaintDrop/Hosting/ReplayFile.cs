@@ -82,8 +82,7 @@ public static class ReplayFile
     {
         try
         {
-            var link = new FileInfo(path).LinkTarget is null ? null : File.ResolveLinkTarget(path, returnFinalTarget: true);
-            var file = new FileInfo(link?.FullName ?? path);
+            var file = new FileInfo(RealPath.Of(path));
             if (Directory.Exists(file.FullName))
                 throw new ReplayFileException("it is a folder, not a file");
             if (file.Exists && file.Length == 0)
