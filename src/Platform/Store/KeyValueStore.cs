@@ -271,7 +271,7 @@ public sealed class KeyValueStore : IDisposable
 
     private void Fail(Exception failure)
     {
-        StoreFault fault = filePath is null ? StoreFaults.Of(failure) : StoreFaults.Of(failure, filePath);
+        StoreFault fault = StoreFaults.Of(failure, filePath);
         if (fault != Fault)
         {
             GameLog.Write($"{Tag} changes cannot be saved: {fault} ({failure.Message}); {pending.Count} change(s) wait, next try in {RetryInterval.TotalSeconds:0} s");

@@ -19,13 +19,13 @@ internal static class StoreFaults
     private const long FullBelowBytes = 64 * 1024;
 
     /// <summary>
-    /// The fault of a failure with the file at <paramref name="path"/>. Opening on a full disk fails as a
-    /// plain I/O error, so an otherwise unusable file on a drive without room is a full disk.
+    /// The fault of a failure with the file at <paramref name="path"/> (none for a store in memory). Opening
+    /// on a full disk fails as a plain I/O error, so an otherwise unusable file on a drive without room is a full disk.
     /// </summary>
-    public static StoreFault Of(Exception failure, string path)
+    public static StoreFault Of(Exception failure, string? path)
     {
         StoreFault fault = Of(failure);
-        return fault == StoreFault.Unusable && HasNoRoom(path) ? StoreFault.DiskFull : fault;
+        return fault == StoreFault.Unusable && path is not null && HasNoRoom(path) ? StoreFault.DiskFull : fault;
     }
 
     public static StoreFault Of(Exception failure) => failure switch
