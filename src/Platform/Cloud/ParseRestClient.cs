@@ -142,10 +142,16 @@ public sealed class ParseRestClient : ICloudClient
     private static SocketsHttpHandler OwnHandler() =>
         new() { PooledConnectionIdleTimeout = TimeSpan.FromSeconds(2), AllowAutoRedirect = false };
 
-    private static Dictionary<string, string> WithRequestId(IReadOnlyDictionary<string, string> fields, string? requestId) =>
-        requestId is null
-            ? new Dictionary<string, string>(fields, StringComparer.Ordinal)
-            : new Dictionary<string, string>(fields, StringComparer.Ordinal) { [RequestIdField] = requestId };
+    private static Dictionary<string, string> WithRequestId(IReadOnlyDictionary<string, string> fields, string? requestId)
+    {
+        var copy = new Dictionary<string, string>(fields, StringComparer.Ordinal);
+        if (requestId is not null)
+        {
+            copy[RequestIdField] = requestId;
+        }
+
+        return copy;
+    }
 
     /// <summary>Posts the object once, with the request id header when <paramref name="requestId"/> is given.</summary>
     private async Task<Answer> PostAsync(string className, IReadOnlyDictionary<string, string> fields, string? requestId, CancellationToken cancel)
