@@ -28,11 +28,14 @@ internal static class GameMeshes
     /// <summary>One checker of the finish's rim: a twentieth of a thin ring.</summary>
     public static readonly Mesh Checker = Mesh.RingSector(R - 0.5f, R + 0.02f, 0.03f, 0f, 18f, 4);
 
+    // The splats' shapes, each made plain and as its rim; declared before the meshes made from them.
+    private static readonly (int Lobes, float Wobble, float Seed, int Droplets)[] SplatShapes = [(5, 0.14f, 0.4f, 0), (7, 0.12f, 2.1f, 3), (6, 0.2f, 1.2f, 6)];
+
     /// <summary>Paint splats one unit across, lying flat (facing +Y); the last is the big, droplet-ringed one.</summary>
-    public static readonly Mesh[] Splats = [Splat(5, 0.14f, 0.4f, 0, 0f), Splat(7, 0.12f, 2.1f, 3, 0f), Splat(6, 0.2f, 1.2f, 6, 0f)];
+    public static readonly Mesh[] Splats = SplatsGrownBy(0f);
 
     /// <summary>The rims under <see cref="Splats"/>: the same shapes, each blob and droplet grown by a thin band.</summary>
-    public static readonly Mesh[] SplatRims = [Splat(5, 0.14f, 0.4f, 0, RimWidth), Splat(7, 0.12f, 2.1f, 3, RimWidth), Splat(6, 0.2f, 1.2f, 6, RimWidth)];
+    public static readonly Mesh[] SplatRims = SplatsGrownBy(RimWidth);
 
     /// <summary>A slab of the floor disc between two x values, in the platform's own frame.</summary>
     public static Mesh Slice(float x0, float x1)
@@ -87,6 +90,17 @@ internal static class GameMeshes
         var kit = new MeshKit();
         kit.Slab([new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0.5f, 0.5f), new(-0.5f, 0.5f)], height, 0f, height / 2);
         return kit.Build();
+    }
+
+    private static Mesh[] SplatsGrownBy(float grow)
+    {
+        var meshes = new Mesh[SplatShapes.Length];
+        for (var i = 0; i < meshes.Length; i++)
+        {
+            var (lobes, wobble, seed, droplets) = SplatShapes[i];
+            meshes[i] = Splat(lobes, wobble, seed, droplets, grow);
+        }
+        return meshes;
     }
 
     private static Mesh Splat(int lobes, float wobble, float seed, int droplets, float grow)
