@@ -104,9 +104,9 @@ public sealed class PhysicsWorld : IPhysicsStage
     /// <summary>
     /// Makes a bare Jitter body ready for every body registered now that has not entered the Jitter world,
     /// to take when something comes near it, and room in the step's lists for every body: a scene laid out
-    /// ahead (a level) calls it once, so the bodies that enter while it plays make nothing, and room in every
-    /// Jitter body for its shapes and contacts, so touching makes nothing either. The bodies made wait
-    /// asleep and cost the steps nothing.
+    /// ahead (a level) calls it once, so the bodies that enter while it plays make nothing, and room in the
+    /// spare bodies' shape lists and in the broad phase (see <see cref="JitterWarmUp"/>), so breaks make
+    /// nothing either. The bodies made wait asleep and cost the steps nothing.
     /// </summary>
     public void ReserveBodies()
     {
