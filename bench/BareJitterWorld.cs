@@ -1,4 +1,3 @@
-using System.Reflection;
 using Foundry.Physics;
 using Jitter2;
 using Jitter2.Collision;
@@ -15,9 +14,6 @@ namespace PaintDrop.Bench;
 /// </summary>
 internal sealed class BareJitterWorld : IBroadPhaseFilter, IDisposable
 {
-    private static readonly FieldInfo WorldField = typeof(PhysicsWorld).GetField("world", BindingFlags.NonPublic | BindingFlags.Instance)
-        ?? throw new InvalidOperationException("the game's physics world no longer keeps its Jitter world in a field named 'world'");
-
     private readonly World bare = new();
     private readonly Dictionary<RigidBody, RigidBody> bodies = [];
     private readonly Dictionary<RigidBodyShape, RigidBodyShape> shapes = [];
@@ -37,7 +33,7 @@ internal sealed class BareJitterWorld : IBroadPhaseFilter, IDisposable
     /// <summary>Makes the bare world hold what <paramref name="physics"/> holds now.</summary>
     public void CopyFrom(PhysicsWorld physics)
     {
-        game = WorldField.GetValue(physics) as World;
+        game = physics.JitterWorld;
         if (game is null)
             return;
         bare.Gravity = game.Gravity;

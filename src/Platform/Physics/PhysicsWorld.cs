@@ -95,31 +95,34 @@ public sealed class PhysicsWorld : IPhysicsStage
     /// <summary>Bodies that have entered the Jitter world so far.</summary>
     internal int MaterializedCount => CountBodies(materializedOnly: true);
 
+    /// <summary>The Jitter world, for the bench to copy; null until the first body.</summary>
+    internal World? JitterWorld => world;
+
     /// <summary>Bare Jitter bodies waiting for bodies to enter the world.</summary>
     internal int SpareBodyCount => pool?.SpareCount ?? 0;
 
     /// <summary>
     /// Makes a bare Jitter body ready for every body registered now that has not entered the Jitter world,
     /// to take when something comes near it, and room in the step's lists for every body: a scene laid out
-    /// ahead (a level) calls it once, so the bodies that enter while it plays make nothing, and room in every
-    /// Jitter body for its shapes and contacts, so touching makes nothing either. The bodies made wait
-    /// asleep and cost the steps nothing.
+    /// ahead (a level) calls it once, so the bodies that enter while it plays make nothing, and room in the
+    /// spare bodies' shape lists and in the broad phase (see <see cref="JitterWarmUp"/>), so breaks make
+    /// nothing either. The bodies made wait asleep and cost the steps nothing.
     /// </summary>
     public void ReserveBodies()
     {
         var all = CountBodies(materializedOnly: false);
         pool?.Reserve(all - CountBodies(materializedOnly: true));
-        MakeRoomInJitter();
+        WarmUpJitter();
         // Every body may be near a mover or along a ray at once, and each may turn into a mover.
         nearBodies.EnsureCapacity(all);
         rayCandidates.EnsureCapacity(all);
         movers.EnsureCapacity(all);
     }
 
-    // Any bare body may be taken by the body with the most colliders; every collider may be in the broad phase at once.
-    private void MakeRoomInJitter()
+    // Any spare body may be taken by the body with the most colliders; every collider may be in the broad phase at once.
+    private void WarmUpJitter()
     {
-        if (world is null)
+        if (world is null || pool is null)
             return;
         var mostShapes = 1;
         var shapes = 0;
@@ -128,11 +131,8 @@ public sealed class PhysicsWorld : IPhysicsStage
             mostShapes = Math.Max(mostShapes, bodies[i].Colliders.Count);
             shapes += bodies[i].Colliders.Count;
         }
-        var jitterBodies = world.RigidBodies;
-        for (var i = 0; i < jitterBodies.Count; i++)
-            JitterRoom.GiveBody(jitterBodies[i], mostShapes);
-        JitterRoom.GiveTree(world.DynamicTree, shapes);
-        JitterRoom.GiveWorld(world);
+        JitterWarmUp.GrowShapeLists(pool.Spare, mostShapes);
+        JitterWarmUp.GrowTree(world.DynamicTree, shapes);
     }
 
     /// <summary>Lets two layers touch and overlap (true, the default) or pass through each other unnoticed.</summary>

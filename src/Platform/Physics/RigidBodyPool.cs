@@ -18,6 +18,9 @@ internal sealed class RigidBodyPool(World world)
 
     public int SpareCount => spare.Count;
 
+    /// <summary>The spare bodies, the next one taken last.</summary>
+    public IReadOnlyList<RigidBody> Spare => spare;
+
     /// <summary>A static body with no shapes and the mass and gravity of a fresh one, somewhere in the world.</summary>
     public RigidBody Take()
     {
