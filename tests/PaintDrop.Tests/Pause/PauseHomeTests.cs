@@ -1,5 +1,6 @@
 using Foundry.Automation;
 using Foundry.Runtime;
+using Foundry.UI;
 using PaintDrop.LevelGame;
 using PaintDrop.Pause;
 using PaintDrop.Shared;
@@ -21,7 +22,8 @@ public class PauseHomeTests
     public PauseHomeTests()
     {
         game.Engine.InputSource = new ScriptedInput(game.Engine);
-        game.Step(3);
+        // Past the level's fade-in, which holds input back.
+        game.Run(0.5);
     }
 
     private int Pot => game.Engine.Unique.Find<LevelDataRecorder>()!.allScore;
@@ -66,6 +68,17 @@ public class PauseHomeTests
         input.Release();
         game.Step();
         Assert.True(Shown(PauseButton.ObjectName));
+
+        // A pointer player's first Tab finds the button gone and the ring elsewhere.
+        input.PressKey(Key.Tab);
+        game.Step();
+        Assert.NotEqual(PauseButton.ObjectName, game.Engine.EventSystem.FocusTarget?.Object.Name);
+        game.Step();
+        Assert.False(Shown(PauseButton.ObjectName));
+        input.Press(new System.Numerics.Vector2(540, 1200));
+        game.Step(2);
+        input.Release();
+        game.Step();
 
         input.HoldPadButton(PadButton.Left);
         game.Step(2);
