@@ -109,6 +109,30 @@ public class PauseHomeTests
     }
 
     [Fact]
+    public void ByKeysTheRingStartsTheQuestionOnStaySoAHastyEnterLosesNothing()
+    {
+        var input = (ScriptedInput)game.Engine.InputSource!;
+        input.PressKey(Key.Escape);
+        game.Run(PopupLooks.OpenSeconds + Button.ArmSeconds);
+        for (var i = 0; i < 6 && game.Engine.EventSystem.FocusTarget?.Object.Name != "button_Home"; i++)
+        {
+            input.PressKey(Key.Tab);
+            game.Step();
+        }
+        Assert.Equal("button_Home", game.Engine.EventSystem.FocusTarget?.Object.Name);
+        input.PressKey(Key.Enter);
+        game.Step();
+        Assert.True(game.RunUntil(() => Shown(Leave + "/button_Stay"), 1), "Home did not ask");
+        game.Run(PopupLooks.OpenSeconds + Button.ArmSeconds);
+
+        Assert.Equal("button_Stay", game.Engine.EventSystem.FocusTarget?.Object.Name);
+        input.PressKey(Key.Enter);
+        game.Run(0.6);
+        Assert.Null(game.Find(Leave));
+        Assert.Equal(GameScreen.SceneName, game.Engine.ActiveScreen);
+    }
+
+    [Fact]
     public void LeaveLosesThePotKeepsTheBalanceAndStartsTheNextRunAtLevelOneOnTheMainMenu()
     {
         var pot = Pot;
