@@ -44,10 +44,14 @@ public sealed class RingKeyHint : Behaviour
                 tag.Object.SetActive(false);
             return;
         }
-        // Above the element, where its caption is not; below it when the element is at the top edge.
+        // Beside the element, where neither its caption below nor the play hint above is; on its left when
+        // there is no room on its right.
         var rect = target.Rect;
-        var y = rect.Y - Gap > Gap ? rect.Y - Gap : rect.Bottom + Gap;
-        tag.AnchoredPosition = new Vector2(rect.Center.X, y) - (Engine.Display.ReferenceSize / 2);
+        var half = tag.SizeDelta.X / 2;
+        var x = rect.Right + Gap + half;
+        if (x + half > Engine.Display.ReferenceSize.X)
+            x = rect.X - Gap - half;
+        tag.AnchoredPosition = new Vector2(x, rect.Center.Y) - (Engine.Display.ReferenceSize / 2);
         if (!tag.Object.ActiveSelf)
             tag.Object.SetActive(true);
     }

@@ -22,8 +22,9 @@ public static class LeaveCardTemplate
         var popup = root.AddComponent<LeaveCard>();
         UiFactory.Label(engine, card, "text_Title", Title, TextStyle.PopupTitle, new Vector2(0, -220), new Vector2(800, 100));
         popup.text_ShowString = UiFactory.Label(engine, card, "text_ShowString", "", TextStyle.PopupBody, new Vector2(0, -40), new Vector2(780, 200));
-        popup.button_Leave = UiFactory.Button(engine, card, "button_Leave", LeaveText, ButtonStyle.Secondary, new Vector2(-180, 200), ButtonSize);
+        // Stay first: the focus ring starts on the choice that loses nothing.
         popup.button_Stay = UiFactory.Button(engine, card, "button_Stay", StayText, ButtonStyle.Primary, new Vector2(180, 200), ButtonSize);
+        popup.button_Leave = UiFactory.Button(engine, card, "button_Leave", LeaveText, ButtonStyle.Secondary, new Vector2(-180, 200), ButtonSize);
         return root;
     }
 }

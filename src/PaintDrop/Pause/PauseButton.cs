@@ -34,6 +34,8 @@ public sealed class PauseButton : Behaviour
         disc.Sprite = Picture.FromShape("pause-disc", PictureShape.Circle);
         disc.Shadow = true;
         var pressed = obj.AddComponent<Button>();
+        // Keys and pads pause with Escape and Start; the ring has nothing to do here.
+        pressed.TakesFocus = false;
         pressed.onClick.AddListener(watch.Pause);
         UiFactory.Icon(engine, obj, "Bar", Bar, UiPalette.Ink, new Vector2(-16, 0), new Vector2(20, 56)).RaycastTarget = false;
         UiFactory.Icon(engine, obj, "Bar", Bar, UiPalette.Ink, new Vector2(16, 0), new Vector2(20, 56)).RaycastTarget = false;

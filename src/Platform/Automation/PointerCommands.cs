@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Foundry.Scene;
 using Foundry.UI;
 
 namespace Foundry.Automation;
@@ -20,6 +21,7 @@ internal static class PointerCommands
     private static IEnumerator Click(ScriptContext context, IReadOnlyList<string> arguments)
     {
         var obj = context.Engine.Find(arguments[0]);
+        yield return UntilUncovered(context, obj);
         if (UiProbe.TryClickPoint(context.Engine, obj, out _, out _))
             yield return PointerGestures.UntilInputIsTaken(context);
         // Where it is once the screen settled: a popup's button moves as the popup pops in.
@@ -29,6 +31,18 @@ internal static class PointerCommands
             yield break;
         }
         yield return PointerGestures.Tap(context, point);
+    }
+
+    // A player waits (up to the settle wait) for a panel going away over a shown button; one that stays keeps it covered.
+    private static IEnumerator UntilUncovered(ScriptContext context, SceneObject? obj)
+    {
+        var waited = 0f;
+        while (obj is { ActiveInHierarchy: true } && waited < PointerGestures.SettleWaitSeconds
+            && !UiProbe.TryClickPoint(context.Engine, obj, out _, out _))
+        {
+            waited += context.Engine.Time.UnscaledDeltaTime;
+            yield return null;
+        }
     }
 
     private static IEnumerator Tap(ScriptContext context, IReadOnlyList<string> arguments)

@@ -37,7 +37,7 @@ public sealed partial class EventSystem
     /// <summary>This frame's Enter, Space or south button pressed a button, so nothing else should act on it.</summary>
     public bool ActivatedThisFrame { get; private set; }
 
-    /// <summary>This frame's Escape or east button pressed a cancel button, so nothing else should act on it.</summary>
+    /// <summary>This frame's Escape or east button went to a cancel button (pressed, or too new to press), so nothing else should act on it.</summary>
     public bool CancelledThisFrame { get; private set; }
 
     private FocusTargets Targets => targets ??= new FocusTargets(this, engine);
@@ -188,12 +188,11 @@ public sealed partial class EventSystem
         {
             if (reachable[i] is not Button { IsCancel: true } button)
                 continue;
-            // A close that has only just appeared takes nothing yet, and one under it is not meant.
+            // A close that has only just appeared takes nothing yet, and one under it is not meant; the key
+            // was still meant for it, so nothing else (the pause) acts on it either.
             if (IsArmedNow(button))
-            {
                 button.Click();
-                CancelledThisFrame = true;
-            }
+            CancelledThisFrame = true;
             return;
         }
     }

@@ -40,7 +40,8 @@ public class HandHintTests
     {
         var rig = GameScreenRig.Load(level: 0);
         var input = (ScriptedInput)rig.Engine.InputSource!;
-        rig.Game.Step();
+        // Past the level's fade-in, which holds input back.
+        rig.Game.Run(0.5);
 
         // A short slide starts play without a shot; the fire key or button shoots.
         if (how == "keys")
@@ -67,7 +68,8 @@ public class HandHintTests
     {
         var rig = GameScreenRig.Load(level: 0);
         var input = (ScriptedInput)rig.Engine.InputSource!;
-        rig.Game.Step();
+        // Past the level's fade-in, which holds input back.
+        rig.Game.Run(0.5);
         Assert.Equal(PlayHints.PointerText, Text(rig, "startPanel/tutorialPanel/text_Hint"));
         Assert.False(rig.Find(Caption).ActiveInHierarchy);
 

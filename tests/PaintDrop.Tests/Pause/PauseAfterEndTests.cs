@@ -21,7 +21,8 @@ public class PauseAfterEndTests
         input = new FocusableInput(new ScriptedInput(game.Engine));
         game.Engine.InputSource = input;
         game.Engine.Unique.Set<IGameEnd>(heldBack);
-        game.Step(3);
+        // Past the level's fade-in, which holds input back.
+        game.Run(0.5);
     }
 
     [Theory]

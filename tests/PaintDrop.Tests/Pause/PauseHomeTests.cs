@@ -1,5 +1,6 @@
 using Foundry.Automation;
 using Foundry.Runtime;
+using Foundry.UI;
 using PaintDrop.LevelGame;
 using PaintDrop.Pause;
 using PaintDrop.Shared;
@@ -21,7 +22,8 @@ public class PauseHomeTests
     public PauseHomeTests()
     {
         game.Engine.InputSource = new ScriptedInput(game.Engine);
-        game.Step(3);
+        // Past the level's fade-in, which holds input back.
+        game.Run(0.5);
     }
 
     private int Pot => game.Engine.Unique.Find<LevelDataRecorder>()!.allScore;
@@ -67,6 +69,17 @@ public class PauseHomeTests
         game.Step();
         Assert.True(Shown(PauseButton.ObjectName));
 
+        // A pointer player's first Tab finds the button gone and the ring elsewhere.
+        input.PressKey(Key.Tab);
+        game.Step();
+        Assert.NotEqual(PauseButton.ObjectName, game.Engine.EventSystem.FocusTarget?.Object.Name);
+        game.Step();
+        Assert.False(Shown(PauseButton.ObjectName));
+        input.Press(new System.Numerics.Vector2(540, 1200));
+        game.Step(2);
+        input.Release();
+        game.Step();
+
         input.HoldPadButton(PadButton.Left);
         game.Step(2);
         input.ReleasePadButton(PadButton.Left);
@@ -92,6 +105,30 @@ public class PauseHomeTests
         game.Click("Menu_Pause/button_Home");
         Assert.True(game.RunUntil(() => Shown(Leave + "/button_Stay"), 1), "Home did not ask again after Stay");
         Assert.Equal(0f, game.Engine.Time.TimeScale);
+        Assert.Equal(GameScreen.SceneName, game.Engine.ActiveScreen);
+    }
+
+    [Fact]
+    public void ByKeysTheRingStartsTheQuestionOnStaySoAHastyEnterLosesNothing()
+    {
+        var input = (ScriptedInput)game.Engine.InputSource!;
+        input.PressKey(Key.Escape);
+        game.Run(PopupLooks.OpenSeconds + Button.ArmSeconds);
+        for (var i = 0; i < 6 && game.Engine.EventSystem.FocusTarget?.Object.Name != "button_Home"; i++)
+        {
+            input.PressKey(Key.Tab);
+            game.Step();
+        }
+        Assert.Equal("button_Home", game.Engine.EventSystem.FocusTarget?.Object.Name);
+        input.PressKey(Key.Enter);
+        game.Step();
+        Assert.True(game.RunUntil(() => Shown(Leave + "/button_Stay"), 1), "Home did not ask");
+        game.Run(PopupLooks.OpenSeconds + Button.ArmSeconds);
+
+        Assert.Equal("button_Stay", game.Engine.EventSystem.FocusTarget?.Object.Name);
+        input.PressKey(Key.Enter);
+        game.Run(0.6);
+        Assert.Null(game.Find(Leave));
         Assert.Equal(GameScreen.SceneName, game.Engine.ActiveScreen);
     }
 

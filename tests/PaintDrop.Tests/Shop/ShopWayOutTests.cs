@@ -20,11 +20,13 @@ public class ShopWayOutTests
     {
         input = new ScriptedInput(game.Engine);
         game.Engine.InputSource = input;
-        game.Step(3);
+        // Past the level's fade-in, which holds input back.
+        game.Run(0.5);
         game.Click("startPanel/tutorialPanel/button_Shop");
         game.Step();
         game.Click(Card + "rightButton");
-        game.Step();
+        // The shop's close takes Escape and East once it has been shown a moment.
+        game.Run(Button.ArmSeconds);
     }
 
     private bool ShopOpen => game.Find("shopPanel") is { ActiveInHierarchy: true };
@@ -55,6 +57,29 @@ public class ShopWayOutTests
         Assert.Null(game.Find("Menu_Pause"));
         Assert.Equal(GameScreen.BallColours[0], Ball);
         Assert.Equal(0, game.Store.GetInt(PlayerShop.PlayerColorKey));
+    }
+
+    [Theory]
+    [InlineData("escape")]
+    [InlineData("east")]
+    public void AnEscapeOrEastTooSoonAfterTheShopOpensNeitherLeavesItNorPauses(string how)
+    {
+        game.Click(Card + "button_Close");
+        game.Run(Button.ArmSeconds);
+        game.Click("startPanel/tutorialPanel/button_Shop");
+        game.Step();
+
+        if (how == "escape")
+            input.PressKey(Key.Escape);
+        else
+            input.HoldPadButton(PadButton.East);
+        game.Step();
+        input.ReleasePadButton(PadButton.East);
+        game.Step(3);
+
+        Assert.True(ShopOpen);
+        Assert.Null(game.Find("Menu_Pause"));
+        Assert.Equal(1f, game.Engine.Time.TimeScale);
     }
 
     [Fact]

@@ -91,6 +91,23 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void AClickWaitsForAPanelGoingAwayOverItsButtonAsAPlayerWould()
+    {
+        var fixture = new AutomationFixture();
+        fixture.Engine.Screens.Register("Menu2", e =>
+        {
+            fixture.BuildMenu(e);
+            fixture.Box("Overlay", fixture.Canvas, new Vector2(540, 1500), new Vector2(1080, 600)).AddComponent<GoesAway>();
+        });
+        fixture.Engine.LoadScreenNow("Menu2");
+
+        var runner = fixture.Run("click button_Play");
+
+        Assert.Equal(1, fixture.Clicks);
+        Assert.Equal(0, runner.ExitCode);
+    }
+
+    [Fact]
     public void TypeSendsCharactersToTheFocusedInputAndKeysEditIt()
     {
         var fixture = new AutomationFixture();
@@ -396,5 +413,18 @@ public class ScriptRunnerTests
         }
 
         public override void OnEndDrag(PointerEvent e) => Events.Add("end");
+    }
+
+    // A panel closing over the menu: gone half a second after it is made.
+    private sealed class GoesAway : Behaviour
+    {
+        private float age;
+
+        protected internal override void OnUpdate()
+        {
+            age += Engine.Time.UnscaledDeltaTime;
+            if (age > 0.5f)
+                Object.SetActive(false);
+        }
     }
 }

@@ -50,6 +50,18 @@ public class InputArmingTests
     }
 
     [Fact]
+    public void AnEscapeForACloseTooNewToPressStillBelongsToItSoNothingElseTakesIt()
+    {
+        AddButton("popup-close", Centre).IsCancel = true;
+        Step();
+
+        Act("escape");
+
+        Assert.Empty(clicks);
+        Assert.True(Events.CancelledThisFrame);
+    }
+
+    [Fact]
     public void APressBegunBeforeAPopupAppearedNeverPressesItsButton()
     {
         Run(0.5f);
