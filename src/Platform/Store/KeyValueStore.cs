@@ -11,7 +11,7 @@ namespace Foundry.Store;
 /// When the file cannot be opened or written, <see cref="Fault"/> says why, the changes stay pending
 /// and the file is tried again every <see cref="RetryInterval"/>. A file whose rows could not be read at
 /// all is never written over: once it opens, its rows are read first and only the changes made to keys
-/// it does not hold are written on top.
+/// it does not hold, and the player's choices, are written on top.
 /// </summary>
 public sealed class KeyValueStore : IDisposable
 {
