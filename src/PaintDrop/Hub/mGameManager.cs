@@ -165,13 +165,14 @@ public sealed partial class mGameManager : Behaviour, IRewardWallet
     }
 
     // A store that could not be read at start stands behind a first start's defaults until it can:
-    // then the balance, the money and the name are read again from the saved game.
+    // then the menu is built again from the saved game, without the panels a first start opens.
     private void ShowStoreReadLate()
     {
         if (storeReadAtStart || !Engine.Services.Store.HasReadFile)
             return;
         storeReadAtStart = true;
-        InitData();
+        GameLog.Write(Tag + "存档读到了，主菜单按存档重新打开");
+        Engine.LoadScreen(Engine.ActiveScreen);
     }
 
     private void Initialize()

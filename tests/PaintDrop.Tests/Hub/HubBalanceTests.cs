@@ -34,7 +34,7 @@ public class HubBalanceTests
 
     // The data folder's drive comes after the main menu was built from a first start's defaults.
     [Fact]
-    public void AStoreReadLateShowsItsSavedBalanceAndNameAndARewardAddsToItsMoney()
+    public void AStoreReadLateRebuildsTheMenuFromTheSavedGameAndARewardAddsToItsMoney()
     {
         using var folder = new TempFolder();
         var drive = folder.File("drive");
@@ -44,6 +44,7 @@ public class HubBalanceTests
             prior.SetString(PrefKeys.M_NAME_POINTS, "5000");
             prior.SetString(PrefKeys.M_NAME_REWARD_FROM_OTHER, "2.5");
             prior.SetString(PrefKeys.NAME_PLAYER_NAME, "Ann");
+            prior.SetInt(PrefKeys.NAME_GAME_INIT, 1);
         }
         File.WriteAllText(drive, "not a folder yet");
         var clock = new StepClock();
@@ -56,11 +57,12 @@ public class HubBalanceTests
         SqliteConnection.ClearAllPools();
         Directory.Move(saved, drive);
         clock.Advance(KeyValueStore.RetryInterval);
-        rig.Game.Step(2);
+        rig.Game.Step(3);
 
         Assert.True(store.HasReadFile);
         Assert.Equal("5000 P", rig.Text("text_Points"));
         Assert.Equal("Ann", rig.Text("text_Name"));
+        Assert.False(rig.Game.Find("EveryDayManager/menu")?.ActiveInHierarchy ?? false, "the first start's sign-in panel stayed open");
         rig.Hub.Set_Reward(1);
         Assert.Equal("3.5", store.GetString(PrefKeys.M_NAME_REWARD_FROM_OTHER));
     }
