@@ -52,6 +52,7 @@ public class HubBalanceTests
         var rig = HubRig.On(store);
         rig.Hub.points_to_reward_f = 0.0001;
         Assert.Equal("0 P", rig.Text("text_Points"));
+        Assert.True(rig.Game.RunUntil(() => rig.Game.Find("LuckDrawMananger/menu") is { ActiveInHierarchy: true }, 2), "a first start opens the wheel");
 
         File.Delete(drive);
         SqliteConnection.ClearAllPools();
@@ -62,7 +63,7 @@ public class HubBalanceTests
         Assert.True(store.HasReadFile);
         Assert.Equal("5000 P", rig.Text("text_Points"));
         Assert.Equal("Ann", rig.Text("text_Name"));
-        Assert.False(rig.Game.Find("EveryDayManager/menu")?.ActiveInHierarchy ?? false, "the first start's sign-in panel stayed open");
+        Assert.False(rig.Game.Find("LuckDrawMananger/menu") is { ActiveInHierarchy: true }, "the first start's wheel stayed open");
         rig.Hub.Set_Reward(1);
         Assert.Equal("3.5", store.GetString(PrefKeys.M_NAME_REWARD_FROM_OTHER));
     }
@@ -112,6 +113,7 @@ public class HubBalanceTests
         rig.Game.Step(30);
 
         Assert.Equal("0 P", rig.Text("text_Points"));
+        Assert.True(rig.Game.RunUntil(() => rig.Game.Find("LuckDrawMananger/menu") is { ActiveInHierarchy: true }, 2), "a first start opens the wheel");
         Assert.Equal("0.000 USD", rig.Text("text_Money"));
         Assert.Equal(text, rig.Store.GetString(key));
         Assert.True(rig.Game.Logged(key + " 的记录“" + text + "”不是数字，按 0 计"));
@@ -137,6 +139,7 @@ public class HubBalanceTests
         Assert.Matches(new Regex("^Player[1-9][0-9]{3}$"), name);
         Assert.Equal(name, rig.Text("text_Name"));
         Assert.Equal("0 P", rig.Text("text_Points"));
+        Assert.True(rig.Game.RunUntil(() => rig.Game.Find("LuckDrawMananger/menu") is { ActiveInHierarchy: true }, 2), "a first start opens the wheel");
         Assert.Equal("0.000 USD", rig.Text("text_Money"));
         Assert.Equal("0.0", rig.Store.GetString(PrefKeys.M_NAME_POINTS));
         Assert.Equal("0", rig.Store.GetString(PrefKeys.M_NAME_REWARD_FROM_OTHER));
