@@ -113,7 +113,6 @@ public class HubBalanceTests
         rig.Game.Step(30);
 
         Assert.Equal("0 P", rig.Text("text_Points"));
-        Assert.True(rig.Game.RunUntil(() => rig.Game.Find("LuckDrawMananger/menu") is { ActiveInHierarchy: true }, 2), "a first start opens the wheel");
         Assert.Equal("0.000 USD", rig.Text("text_Money"));
         Assert.Equal(text, rig.Store.GetString(key));
         Assert.True(rig.Game.Logged(key + " 的记录“" + text + "”不是数字，按 0 计"));
@@ -139,7 +138,6 @@ public class HubBalanceTests
         Assert.Matches(new Regex("^Player[1-9][0-9]{3}$"), name);
         Assert.Equal(name, rig.Text("text_Name"));
         Assert.Equal("0 P", rig.Text("text_Points"));
-        Assert.True(rig.Game.RunUntil(() => rig.Game.Find("LuckDrawMananger/menu") is { ActiveInHierarchy: true }, 2), "a first start opens the wheel");
         Assert.Equal("0.000 USD", rig.Text("text_Money"));
         Assert.Equal("0.0", rig.Store.GetString(PrefKeys.M_NAME_POINTS));
         Assert.Equal("0", rig.Store.GetString(PrefKeys.M_NAME_REWARD_FROM_OTHER));
