@@ -27,10 +27,18 @@ public sealed class GameRun(RunOptions options, TextWriter output, TextWriter er
         var replay = RunReplay.Load(options, error);
         if (replay is null)
             return ExitCodes.Failure;
+        if (HoldsASavedGame(options.DataDirectory))
+        {
+            error.WriteLine($"Cannot replay {options.ReplayPath}: the data folder {options.DataDirectory} holds a saved game, which a replay would set to the recorded values; give --data-dir a new folder, or leave it out.");
+            return ExitCodes.Failure;
+        }
         if (!replay.Recording.IsComplete)
             output.WriteLine($"NOTE {options.ReplayPath} stops without its end line (the recorded run was stopped); its {replay.Recording.Frames.Count} frames are replayed.");
         return new GameRun(InSpareFolder(replay.Options), output, error, earlyWindow).Execute(null, startMark, replay);
     }
+
+    private static bool HoldsASavedGame(string? dataDirectory) =>
+        dataDirectory is not null && File.Exists(DataFolder.Resolve(dataDirectory).StorePath);
 
     /// <summary>A replay puts its recorded values in place of the store's: without a folder of its own it plays in a fresh one, never on the player's save.</summary>
     private RunOptions InSpareFolder(RunOptions replayOptions)

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Foundry.Automation;
 using PaintDrop.LevelGame;
 using PaintDrop.TestTools;
@@ -50,7 +51,7 @@ internal static class GameScriptCommands
                 break;
             if (played >= limit)
             {
-                context.Fail($"the level was still being played after {limit:0.###} s ({player.Shots} shots) on screen \"{context.Engine.ActiveScreen}\"");
+                context.Fail(string.Create(CultureInfo.InvariantCulture, $"the level was still being played after {limit:0.###} s ({player.Shots} shots) on screen \"{context.Engine.ActiveScreen}\""));
                 yield break;
             }
             yield return null;

@@ -108,7 +108,8 @@ public sealed class StoreCommands(DataFolder folder, TextWriter output, TextWrit
     /// Takes the folder's lock, opens the store, runs <paramref name="use"/>, commits and closes; prints
     /// <paramref name="done"/> only when everything reached the file. A command that is only
     /// <paramref name="reading"/> reads a store that can be read but not written, as the game does.
-    /// What the store logs goes to the error output.
+    /// What the store logs goes to the error output when the command did its work; a failure is the
+    /// one line that says why, since the store's lines speak of a running game's retries.
     /// </summary>
     private int WithStore(bool reading, Func<KeyValueStore, int> use, Func<string>? done = null)
     {
@@ -120,9 +121,11 @@ public sealed class StoreCommands(DataFolder folder, TextWriter output, TextWrit
         }
         var mark = GameLog.Tail.Mark;
         var code = reading ? Read(use) : Run(use);
+        if (code != ExitCodes.Success)
+            return code;
         foreach (var line in GameLog.Tail.LinesSince(mark))
             error.WriteLine(line);
-        if (code == ExitCodes.Success && done is not null)
+        if (done is not null)
             output.WriteLine(done());
         return code;
     }

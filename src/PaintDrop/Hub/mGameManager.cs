@@ -49,6 +49,8 @@ public sealed partial class mGameManager : Behaviour, IRewardWallet
     /// <summary>Money credited by the daily sign-in and the lucky draw.</summary>
     public double reward_from_other;
 
+    private bool storeReadAtStart;
+
     public string reward_tail = " USD";
 
     public string reward_long = "f3";
@@ -157,12 +159,25 @@ public sealed partial class mGameManager : Behaviour, IRewardWallet
 
     protected override void OnUpdate()
     {
+        ShowStoreReadLate();
         taskManager?.Set_TaskValue(TaskGetPoints, WholePoints());
         Meg_Move();
     }
 
+    // A store that could not be read at start stands behind a first start's defaults until it can:
+    // then the menu is built again from the saved game, without the panels a first start opens.
+    private void ShowStoreReadLate()
+    {
+        if (storeReadAtStart || !Engine.Services.Store.HasReadFile)
+            return;
+        storeReadAtStart = true;
+        GameLog.Write(Tag + "存档读到了，主菜单按存档重新打开");
+        Engine.LoadScreen(Engine.ActiveScreen);
+    }
+
     private void Initialize()
     {
+        storeReadAtStart = Engine.Services.Store.HasReadFile;
         InitData();
         InitButtons();
         InitFirstGame();

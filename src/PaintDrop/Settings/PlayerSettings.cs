@@ -66,7 +66,7 @@ public sealed class PlayerSettings
     {
         var percent = Math.Clamp(VolumePercent + (steps * VolumeStep), 0, 100);
         volume = percent / 100f;
-        Store.SetInt(SettingsKeys.Volume, percent);
+        Store.SetChoice(SettingsKeys.Volume, percent);
         GameLog.Write(Tag + "音量 " + percent + "%");
         Revision++;
         Apply();
@@ -75,7 +75,7 @@ public sealed class PlayerSettings
     public void SetSound(bool on)
     {
         Loaded().soundOn = on;
-        Store.SetInt(SettingsKeys.Sound, on ? 1 : 0);
+        Store.SetChoice(SettingsKeys.Sound, on ? 1 : 0);
         GameLog.Write(Tag + (on ? "声音开" : "声音关"));
         Revision++;
         Apply();
@@ -84,7 +84,7 @@ public sealed class PlayerSettings
     public void SetReducedMotion(bool on)
     {
         Loaded().reducedMotion = on;
-        Store.SetInt(SettingsKeys.ReducedMotion, on ? 1 : 0);
+        Store.SetChoice(SettingsKeys.ReducedMotion, on ? 1 : 0);
         GameLog.Write(Tag + (on ? "减少动态效果开" : "减少动态效果关"));
         Revision++;
     }
@@ -92,7 +92,7 @@ public sealed class PlayerSettings
     public void SetFullscreen(bool on)
     {
         Loaded().fullscreen = on;
-        Store.SetInt(SettingsKeys.Fullscreen, on ? 1 : 0);
+        Store.SetChoice(SettingsKeys.Fullscreen, on ? 1 : 0);
         GameLog.Write(Tag + (on ? "全屏" : "窗口"));
         Revision++;
         Apply();

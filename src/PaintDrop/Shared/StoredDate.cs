@@ -6,8 +6,8 @@ namespace PaintDrop.Shared;
 /// The one place stored days and moments are written and read. They are written in one fixed form that
 /// no regional format changes ("2027-03-01", "2027-03-01 14:05:09"). Reading also takes what earlier
 /// builds wrote, the machine's short date and general date and time: first a text that fits the current
-/// format's pattern exactly, then the invariant pattern, then anything the invariant and then the current
-/// format reads, so a player who changes the system's language keeps their streak, time points and ad window.
+/// format's pattern exactly, then the invariant pattern, then a dotted day-first date, then anything the
+/// invariant and then the current format reads, so a player who changes the system's language keeps their streak, time points and ad window.
 /// </summary>
 public static class StoredDate
 {
@@ -16,6 +16,11 @@ public static class StoredDate
     private const string ShortDate = "d";
     private const string GeneralDateTime = "G";
     private const DateTimeStyles Styles = DateTimeStyles.None;
+
+    // Every region that writes its dates with dots writes the day first (German, Russian, Polish,
+    // Turkish, Finnish with dots in the time too), so such a text names one day in any region.
+    private static readonly string[] DottedDays = ["d.M.yyyy"];
+    private static readonly string[] DottedMoments = ["d.M.yyyy H:mm:ss", "d.M.yyyy H.mm.ss"];
 
     private static CultureInfo Invariant => CultureInfo.InvariantCulture;
 
@@ -27,6 +32,7 @@ public static class StoredDate
         DateOnly.TryParseExact(text, DayFormat, Invariant, Styles, out day)
         || DateOnly.TryParseExact(text, ShortDate, CultureInfo.CurrentCulture, Styles, out day)
         || DateOnly.TryParseExact(text, ShortDate, Invariant, Styles, out day)
+        || DateOnly.TryParseExact(text, DottedDays, Invariant, Styles, out day)
         || DateOnly.TryParse(text, Invariant, Styles, out day)
         || DateOnly.TryParse(text, CultureInfo.CurrentCulture, Styles, out day);
 
@@ -44,6 +50,7 @@ public static class StoredDate
         DateTime.TryParseExact(text, MomentFormat, Invariant, Styles, out moment)
         || DateTime.TryParseExact(text, GeneralDateTime, CultureInfo.CurrentCulture, Styles, out moment)
         || DateTime.TryParseExact(text, GeneralDateTime, Invariant, Styles, out moment)
+        || DateTime.TryParseExact(text, DottedMoments, Invariant, Styles, out moment)
         || DateTime.TryParse(text, Invariant, Styles, out moment)
         || DateTime.TryParse(text, CultureInfo.CurrentCulture, Styles, out moment);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Foundry.Runtime;
 using Foundry.Scene;
@@ -73,7 +74,7 @@ public static class UiProbe
         return found is not null;
     }
 
-    public static string Format(Vector2 point) => $"{point.X:0.#}, {point.Y:0.#}";
+    public static string Format(Vector2 point) => string.Create(CultureInfo.InvariantCulture, $"{point.X:0.#}, {point.Y:0.#}");
 
     // A hit inside the object reaches it; so does a hit on an enclosing element (a button around a
     // label), unless the object is itself the button or input that should have caught the pointer.

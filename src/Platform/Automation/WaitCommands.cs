@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Foundry.Log;
 using Foundry.Scene;
 
@@ -50,7 +51,7 @@ internal static class WaitCommands
                 yield break;
             if (waited >= timeout)
             {
-                context.Fail($"still not so after {timeout:0.###} s: {problem}");
+                context.Fail(string.Create(CultureInfo.InvariantCulture, $"still not so after {timeout:0.###} s: {problem}"));
                 yield break;
             }
             yield return null;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Foundry.Log;
 using Microsoft.Data.Sqlite;
 
@@ -10,7 +11,7 @@ namespace Foundry.Store;
 /// When the file cannot be opened or written, <see cref="Fault"/> says why, the changes stay pending
 /// and the file is tried again every <see cref="RetryInterval"/>. A file whose rows could not be read at
 /// all is never written over: once it opens, its rows are read first and only the changes made to keys
-/// it does not hold are written on top.
+/// it does not hold, and the player's choices, are written on top.
 /// </summary>
 public sealed class KeyValueStore : IDisposable
 {
@@ -21,6 +22,7 @@ public sealed class KeyValueStore : IDisposable
 
     private readonly Dictionary<string, StoredValue> values;
     private readonly HashSet<string> pending = new(StringComparer.Ordinal);
+    private readonly HashSet<string> choices = new(StringComparer.Ordinal);
     private readonly string? filePath;
     private readonly TimeProvider time;
     private StoreDatabase? database;
@@ -93,6 +95,19 @@ public sealed class KeyValueStore : IDisposable
     public bool HasKey(string key) => values.ContainsKey(key);
 
     public void SetInt(string key, int value) => Set(key, new StoredValue(value, null));
+
+    /// <summary>
+    /// Stores the player's own choice (a setting they changed and saw take effect): when a file that
+    /// could not be read at start opens later, this change is written over the value the file holds.
+    /// </summary>
+    public void SetChoice(string key, int value)
+    {
+        SetInt(key, value);
+        if (!HasReadFile)
+        {
+            choices.Add(key);
+        }
+    }
 
     public void SetString(string key, string value)
     {
@@ -248,13 +263,21 @@ public sealed class KeyValueStore : IDisposable
 
     /// <summary>
     /// The file's values replace what was made up while it could not be read: a key it holds keeps its
-    /// stored value, so defaults never overwrite saved progress; changes to keys it lacks are kept.
+    /// stored value, so defaults never overwrite saved progress; changes to keys it lacks are kept, and
+    /// so are the player's choices (<see cref="SetChoice"/>), which are written over the file's.
     /// </summary>
     private void TakeFileValues(Dictionary<string, StoredValue> stored)
     {
         var kept = new List<string>();
+        var chosen = new List<string>();
         foreach (KeyValuePair<string, StoredValue> pair in stored)
         {
+            if (choices.Contains(pair.Key) && pending.Contains(pair.Key))
+            {
+                chosen.Add(pair.Key);
+                continue;
+            }
+
             if (pending.Remove(pair.Key))
             {
                 kept.Add(pair.Key);
@@ -264,9 +287,20 @@ public sealed class KeyValueStore : IDisposable
         }
 
         HasReadFile = true;
-        kept.Sort(StringComparer.Ordinal);
-        string keptText = kept.Count == 0 ? string.Empty : $"; kept the stored value of {kept.Count} key(s) changed before the file was read ({string.Join(", ", kept)})";
-        GameLog.Write($"{Tag} '{filePath}' can be read now: read {stored.Count} key(s){keptText}; writing {pending.Count} change(s) to keys it did not hold");
+        choices.Clear();
+        int others = pending.Count - chosen.Count;
+        GameLog.Write($"{Tag} '{filePath}' can be read now: read {stored.Count} key(s){Named("; kept the stored value of {0} key(s) changed before the file was read", kept)}{Named("; writing the player's choice over the stored value of {0} key(s)", chosen)}; writing {others} change(s) to keys it did not hold");
+    }
+
+    private static string Named(string what, List<string> keys)
+    {
+        if (keys.Count == 0)
+        {
+            return string.Empty;
+        }
+
+        keys.Sort(StringComparer.Ordinal);
+        return string.Format(CultureInfo.InvariantCulture, what, keys.Count) + $" ({string.Join(", ", keys)})";
     }
 
     private void Fail(Exception failure)

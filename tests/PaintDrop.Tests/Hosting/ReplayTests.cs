@@ -112,6 +112,21 @@ public class ReplayTests(ReplayTests.RecordedRun recorded) : IClassFixture<Repla
     }
 
     [Fact]
+    public void AReplayIntoADataFolderHoldingASavedGameIsRefusedAndTheSaveKept()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        Assert.Equal(ExitCodes.Success, Program(folder, "store", "set", "M_NAME_POINTS", "text", "5000", "--data-dir", data).Code);
+        var saved = RecordedScript.StoreList(data);
+
+        var (code, output) = Program(folder, "--headless", "--replay", recorded.File, "--data-dir", data);
+
+        Assert.True(code == ExitCodes.Failure, $"exit code {code}:\n{output}");
+        Assert.Equal($"Cannot replay {recorded.File}: the data folder {data} holds a saved game, which a replay would set to the recorded values; give --data-dir a new folder, or leave it out.", output.Trim());
+        Assert.Equal(saved, RecordedScript.StoreList(data));
+    }
+
+    [Fact]
     public void ARecordingCutMidFrameByAFullDiskReplaysTheFramesBeforeTheCut()
     {
         using var folder = new TempFolder();

@@ -40,7 +40,8 @@ public class StoreCommandTests
     [InlineData(new[] { "set", "Level", "int", "1.5" }, "'1.5' is not a 32-bit integer")]
     [InlineData(new[] { "set", "Level", "int", "3000000000" }, "is not a 32-bit integer")]
     [InlineData(new[] { "set", "Level", "float", "1" }, "float")]
-    [InlineData(new[] { "get" }, "Required argument 'KEY' missing")]
+    // The parser's own words follow the system's language; the argument's name does not.
+    [InlineData(new[] { "get" }, "'KEY'")]
     [InlineData(new[] { "get", "Level", "--Volume=1" }, "'--Volume=1' is not an argument of the store command")]
     [InlineData(new[] { "delete", "Level", "extra" }, "'extra' is not an argument of the store command")]
     public void AWrongStoreCommandFailsAndStoresNothing(string[] arguments, string reason)

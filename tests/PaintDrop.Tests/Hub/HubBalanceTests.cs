@@ -1,8 +1,11 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Foundry.Store;
+using Microsoft.Data.Sqlite;
 using PaintDrop.Hub;
 using PaintDrop.Popups;
 using PaintDrop.Shared;
+using PaintDrop.Tests.Hosting;
 using PaintDrop.Tests.Shared;
 
 namespace PaintDrop.Tests.Hub;
@@ -27,6 +30,53 @@ public class HubBalanceTests
         Assert.Equal("1.550 USD", rig.Text("text_Money"));
         Assert.Equal("1.5", rig.Store.GetString(PrefKeys.M_NAME_REWARD_FROM_OTHER));
         Assert.Equal("500 P", rig.Text("text_Points"));
+    }
+
+    // The data folder's drive comes after the main menu was built from a first start's defaults.
+    [Fact]
+    public void AStoreReadLateRebuildsTheMenuFromTheSavedGameAndARewardAddsToItsMoney()
+    {
+        using var folder = new TempFolder();
+        var drive = folder.File("drive");
+        var saved = folder.File("saved");
+        using (var prior = KeyValueStore.Open(Path.Combine(saved, "store.db")))
+        {
+            prior.SetString(PrefKeys.M_NAME_POINTS, "5000");
+            prior.SetString(PrefKeys.M_NAME_REWARD_FROM_OTHER, "2.5");
+            prior.SetString(PrefKeys.NAME_PLAYER_NAME, "Ann");
+            prior.SetInt(PrefKeys.NAME_GAME_INIT, 1);
+        }
+        File.WriteAllText(drive, "not a folder yet");
+        var clock = new StepClock();
+        using var store = KeyValueStore.Open(Path.Combine(drive, "store.db"), clock);
+        var rig = HubRig.On(store);
+        rig.Hub.points_to_reward_f = 0.0001;
+        Assert.Equal("0 P", rig.Text("text_Points"));
+        Assert.True(rig.Game.RunUntil(() => rig.Game.Find("LuckDrawMananger/menu") is { ActiveInHierarchy: true }, 2), "a first start opens the wheel");
+
+        File.Delete(drive);
+        SqliteConnection.ClearAllPools();
+        Directory.Move(saved, drive);
+        clock.Advance(KeyValueStore.RetryInterval);
+        rig.Game.Step(3);
+
+        Assert.True(store.HasReadFile);
+        Assert.Equal("5000 P", rig.Text("text_Points"));
+        Assert.Equal("Ann", rig.Text("text_Name"));
+        Assert.False(rig.Game.Find("LuckDrawMananger/menu") is { ActiveInHierarchy: true }, "the first start's wheel stayed open");
+        rig.Hub.Set_Reward(1);
+        Assert.Equal("3.5", store.GetString(PrefKeys.M_NAME_REWARD_FROM_OTHER));
+    }
+
+    private sealed class StepClock : TimeProvider
+    {
+        private long ticks;
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+        public override long GetTimestamp() => ticks;
+
+        public void Advance(TimeSpan by) => ticks += by.Ticks;
     }
 
     [Fact]

@@ -52,6 +52,9 @@ public sealed class HubRig
         return new HubRig(store);
     }
 
+    /// <summary>The main menu on <paramref name="store"/> as it is.</summary>
+    public static HubRig On(KeyValueStore store) => new(store);
+
     /// <summary>Loads the main menu again on the same store, as a return from the game would.</summary>
     public void ReloadMenu()
     {

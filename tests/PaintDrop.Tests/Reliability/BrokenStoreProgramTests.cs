@@ -57,8 +57,8 @@ public sealed class BrokenStoreProgramTests : IDisposable
             var (code, output) = Automation.ProgramProcess.RunWith(StoreCauseFactAttribute.ModesLauncher, root.Path, null, ["store", .. command, "--data-dir", folder.Root]);
 
             Assert.True(code == ExitCodes.Failure, $"store {command[0]}: exit {code}\n{output}");
-            Assert.StartsWith($"Cannot open the store {folder.StorePath}: the file cannot be opened (", output, StringComparison.Ordinal);
-            Assert.DoesNotContain("Unhandled exception", output, StringComparison.Ordinal);
+            var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+            Assert.StartsWith($"Cannot open the store {folder.StorePath}: the file cannot be opened (", line, StringComparison.Ordinal);
         }
         File.SetUnixFileMode(folder.StorePath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         Assert.Equal("5000", RawStoreFile.Text(folder.StorePath, PrefKeys.M_NAME_POINTS));

@@ -67,6 +67,16 @@ public sealed class StoredTextPropertyTests
             return In(region, () => StoredDate.IsDay(dayText, day) && StoredDate.TryReadMoment(momentText, out var back) && back == moment);
         });
 
+    // A player of a day-first region with dotted dates who then picks a month-first language or none.
+    [Fact]
+    public void AnEarlierBuildsDottedDayFirstTextsReadInAnyRegion() =>
+        Gen.Select(PlayedDay, Gen.OneOf("de-DE", "ru-RU", "pl-PL", "tr-TR", "fi-FI"), Region).Sample((day, written, read) =>
+        {
+            var moment = day.ToDateTime(new TimeOnly(13, 2, 3));
+            var (dayText, momentText) = In(written, () => (day.ToString("d", CultureInfo.CurrentCulture), moment.ToString("G", CultureInfo.CurrentCulture)));
+            return In(read, () => StoredDate.IsDay(dayText, day) && StoredDate.TryReadMoment(momentText, out var back) && back == moment);
+        });
+
     private static T In<T>(string region, Func<T> read)
     {
         using var scope = new CultureScope(region);

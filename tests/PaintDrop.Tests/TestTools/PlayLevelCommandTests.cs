@@ -2,6 +2,7 @@ using Foundry.Automation;
 using PaintDrop.Hosting;
 using PaintDrop.LevelGame;
 using PaintDrop.Tests.LevelGame;
+using PaintDrop.Tests.Shared;
 using PaintDrop.Tests.Support;
 
 namespace PaintDrop.Tests.TestTools;
@@ -34,6 +35,7 @@ public class PlayLevelCommandTests
     [Fact]
     public void PlayLevelGivesUpAfterItsTimeOut()
     {
+        using var culture = new CultureScope("de-DE");
         var rig = GameScreenRig.Load();
         var output = new StringWriter();
         var runner = new ScriptRunner(rig.Engine, ScriptParser.Parse("play-level 0.5\n"), "play.script", output);

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Foundry.Automation;
 using Foundry.Log;
@@ -49,6 +50,21 @@ public class ScriptRunnerTests
         Assert.Equal(1, fixture.Clicks);
         Assert.Contains("FAIL test.txt line 3: expect text text_Points \"999 P\": its text is \"<color=#FFCC00>120</color> P\"", fixture.Text, StringComparison.Ordinal);
         Assert.Contains("FAIL test.txt: 1 failed check(s)", fixture.Text, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void APointInAReportIsWrittenWithADecimalPointWhateverTheRegionalFormat()
+    {
+        var previous = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            Assert.Equal("950.5, 295", UiProbe.Format(new Vector2(950.5f, 295f)));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = previous;
+        }
     }
 
     [Theory]
@@ -153,17 +169,27 @@ public class ScriptRunnerTests
     [Fact]
     public void WaitForHoldsAsSoonAsTheConditionDoesAndFailsAfterItsTimeOut()
     {
-        var fixture = new AutomationFixture();
-        fixture.Engine.Screens.Register("Delayed", e => e.CreateObject("Timer").AddComponent<DelayedLoad>().Target = "Other");
-        fixture.Engine.LoadScreenNow("Delayed");
+        // A decimal comma in the player's regional format never reaches a report.
+        var previous = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
+        try
+        {
+            var fixture = new AutomationFixture();
+            fixture.Engine.Screens.Register("Delayed", e => e.CreateObject("Timer").AddComponent<DelayedLoad>().Target = "Other");
+            fixture.Engine.LoadScreenNow("Delayed");
 
-        var runner = fixture.Run("wait-for scene Other 5\nlog-mark\nwait-for log \"never written\" 0.5");
+            var runner = fixture.Run("wait-for scene Other 5\nlog-mark\nwait-for log \"never written\" 0.5");
 
-        Assert.Equal("Other", fixture.Engine.ActiveScreen);
-        Assert.Equal(1, runner.Context.Failures);
-        Assert.Contains("line 3: wait-for log \"never written\" 0.5: still not so after 0.5 s", fixture.Text, StringComparison.Ordinal);
-        // One second to the screen change, half a second of waiting for the log line.
-        Assert.InRange(fixture.Engine.Time.Elapsed, 1.49, 1.55);
+            Assert.Equal("Other", fixture.Engine.ActiveScreen);
+            Assert.Equal(1, runner.Context.Failures);
+            Assert.Contains("line 3: wait-for log \"never written\" 0.5: still not so after 0.5 s", fixture.Text, StringComparison.Ordinal);
+            // One second to the screen change, half a second of waiting for the log line.
+            Assert.InRange(fixture.Engine.Time.Elapsed, 1.49, 1.55);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = previous;
+        }
     }
 
     [Fact]

@@ -99,6 +99,35 @@ public sealed class StoreFaultTests : IDisposable
         Assert.True(GameLog.Tail.ContainsSince(mark, $"[store] '{late}' can be read now: read 4 key(s); kept the stored value of 3 key(s) changed before the file was read (Level, M_NAME_POINTS, NAME_PLAYER_NAME); writing 1 change(s) to keys it did not hold"));
     }
 
+    // The player turned the volume down while the drive was away: the game plays at the new volume, so the file takes it.
+    [Fact]
+    public void APlayersChoiceMadeBeforeTheFileCouldBeReadIsWrittenOverItsStoredValue()
+    {
+        string drive = folder.File("drive");
+        string late = Path.Combine(drive, "store.db");
+        File.WriteAllText(drive, "not a folder yet");
+        int mark = GameLog.Tail.Mark;
+        using KeyValueStore store = KeyValueStore.Open(late, time);
+        store.SetString("M_NAME_POINTS", "0.0");
+        store.SetChoice("PD_SETTINGS_VOLUME", 70);
+        store.SetChoice("PD_SETTINGS_SOUND", 0);
+        store.Commit();
+
+        File.Delete(drive);
+        Directory.CreateDirectory(drive);
+        StoreFile.Execute(late, "CREATE TABLE kv(key TEXT PRIMARY KEY NOT NULL, ival INTEGER NULL, sval TEXT NULL, CHECK ((ival IS NULL) <> (sval IS NULL))) WITHOUT ROWID; " +
+            "INSERT INTO kv VALUES ('M_NAME_POINTS', NULL, '5000'), ('PD_SETTINGS_VOLUME', 50, NULL);");
+        time.Advance(KeyValueStore.RetryInterval);
+        store.Commit();
+
+        Assert.True(store.IsSaved);
+        Assert.Equal("5000", StoreFile.Scalar(late, "SELECT sval FROM kv WHERE key = 'M_NAME_POINTS';"));
+        Assert.Equal(70L, StoreFile.Scalar(late, "SELECT ival FROM kv WHERE key = 'PD_SETTINGS_VOLUME';"));
+        Assert.Equal(70, store.GetInt("PD_SETTINGS_VOLUME"));
+        Assert.Equal(0L, StoreFile.Scalar(late, "SELECT ival FROM kv WHERE key = 'PD_SETTINGS_SOUND';"));
+        Assert.True(GameLog.Tail.ContainsSince(mark, $"[store] '{late}' can be read now: read 2 key(s); kept the stored value of 1 key(s) changed before the file was read (M_NAME_POINTS); writing the player's choice over the stored value of 1 key(s) (PD_SETTINGS_VOLUME); writing 1 change(s) to keys it did not hold"));
+    }
+
     [NotRootFact]
     [UnsupportedOSPlatform("windows")]
     public void AStoreFileTheGameMayNotReadIsUnusableUntilItMayAndThenKeepsItsValues()
