@@ -152,8 +152,7 @@ public static class GameScreen
         var watch = engine.CreateObject(nameof(PauseWatch)).AddComponent<PauseWatch>();
         watch.canPause = () => !manager.Ended;
         engine.CreateObject(nameof(LevelExit)).AddComponent<LevelExit>();
-        var devices = InputDeviceWatch.Ensure(engine);
-        PauseButton.Build(engine, canvas, new Vector2(-455, -655), watch, () => !manager.ShopOpen && devices.Current == InputDevice.Pointer);
+        PauseButton.Build(engine, canvas, new Vector2(-455, -655), watch, () => !manager.ShopOpen && InputDeviceWatch.LastUsed(engine) == InputDevice.Pointer);
     }
 
     private static void Theme(Engine engine, GameArt art, CameraParts rig)
