@@ -1,5 +1,4 @@
 using System.Collections;
-using Foundry.Fader;
 using Foundry.Log;
 using Foundry.Runtime;
 using Foundry.Scene;
@@ -20,9 +19,6 @@ public sealed class ConnectManager : Behaviour
     public const string ObjectName = "ConnectManager";
     public const string WinLine = "++++++++++游戏结束【下一关】+++++++++++++";
     public const string FailLine = "++++++++++游戏结束【失败】+++++++++++++";
-
-    /// <summary>Alpha per second of the fade to the main menu.</summary>
-    public const float FadeSpeed = 2.0f;
 
     private const string Tag = "【游戏结束】";
 
@@ -229,7 +225,7 @@ public sealed class ConnectManager : Behaviour
         menu.ShowNoVideo(NoVideoText.For(Engine));
     }
 
-    private void FadeToMainMenu() => SceneFader.Get(Engine).FadeTo(SceneNames.MainMenu, new Color(0, 0, 0, 1), FadeSpeed);
+    private void FadeToMainMenu() => HomeFade.Start(Engine);
 
     private void OpenAfter<T>(float delay, string path, Action<T> setup)
         where T : Popup

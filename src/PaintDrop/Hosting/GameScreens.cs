@@ -41,7 +41,7 @@ public static class GameScreens
         MenuSounds.Install(engine);
         SettingsCard.Install(engine, settings.Volume);
         engine.Unique.Set<ISettingsOpener>(new SettingsCardOpener());
-        InputDeviceWatch.Ensure(engine);
+        InputDeviceWatch.Install(engine);
     }
 
     private static void RegisterPopups(Engine engine, GameSettings settings)

@@ -47,7 +47,7 @@ public static class MainMenuScreen
         MainMenuScreenButtons.Build(engine, root, hub);
         MoreGameButton.Build(engine, root);
         SettingsButton.Build(engine, root, SettingsButtonPosition);
-        hub.taskManager = TaskPanel.Build(engine, root);
+        hub.taskManager = TaskPanel.Build(engine, root, hub.CashOut_Min_Points);
         hub.dayManager = SignInPanel.Build(engine, root);
         hub.luckDrawManager = LuckDrawPanel.Build(engine, root);
         hub.ratingManager = RatingPanel.Build(engine, root, settings);

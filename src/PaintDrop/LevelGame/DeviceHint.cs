@@ -9,20 +9,15 @@ public sealed class DeviceHint : Behaviour
 {
     public Label? label;
 
-    private InputDeviceWatch? watch;
     private InputDevice? shown;
 
-    protected override void OnStart()
-    {
-        watch = InputDeviceWatch.Ensure(Engine);
-        Show();
-    }
+    protected override void OnStart() => Show();
 
     protected override void OnUpdate() => Show();
 
     private void Show()
     {
-        var device = watch?.Current ?? InputDevice.Pointer;
+        var device = InputDeviceWatch.LastUsed(Engine);
         if (label is null || device == shown)
             return;
         shown = device;

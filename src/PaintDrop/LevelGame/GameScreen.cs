@@ -29,6 +29,11 @@ public static class GameScreen
         UiPalette.PaintOrange, Color.FromHex("#3DDC84"), Color.FromHex("#FF6FB1"), Color.FromHex("#2D2A4A"), Color.FromHex("#00B8FF"),
     ];
 
+    private static readonly Vector2 TopLeft = Vector2.Zero;
+
+    // The pause button's centre from the top-left corner: a margin from the left edge, below the level badges' row.
+    private static readonly Vector2 PauseInset = new(85, 305);
+
     public static void Build(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
@@ -143,7 +148,7 @@ public static class GameScreen
         shadow.shadow = renderer;
     }
 
-    // The pause button sits at the top left, under the first level's badge, for pointer players: keys and pads
+    // The pause button sits in the top-left corner, under the first level's badge, for pointer players: keys and pads
     // have Escape and Start, and a button they cannot see never takes their focus ring. The shop, with its own
     // close, hides it too.
     private static void Pause(Engine engine, GameManager manager, SceneObject canvas)
@@ -152,8 +157,7 @@ public static class GameScreen
         var watch = engine.CreateObject(nameof(PauseWatch)).AddComponent<PauseWatch>();
         watch.canPause = () => !manager.Ended;
         engine.CreateObject(nameof(LevelExit)).AddComponent<LevelExit>();
-        var devices = InputDeviceWatch.Ensure(engine);
-        PauseButton.Build(engine, canvas, new Vector2(-455, -655), watch, () => !manager.ShopOpen && devices.Current == InputDevice.Pointer);
+        PauseButton.Build(engine, canvas, TopLeft, PauseInset, watch, () => !manager.ShopOpen && InputDeviceWatch.LastUsed(engine) == InputDevice.Pointer);
     }
 
     private static void Theme(Engine engine, GameArt art, CameraParts rig)

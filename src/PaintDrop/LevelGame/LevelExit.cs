@@ -1,8 +1,6 @@
 using System.Globalization;
-using Foundry.Fader;
 using Foundry.Log;
 using Foundry.Runtime;
-using Foundry.Scene;
 using PaintDrop.Pause;
 using PaintDrop.Shared;
 
@@ -14,8 +12,6 @@ namespace PaintDrop.LevelGame;
 /// </summary>
 public sealed class LevelExit : Behaviour, ILevelExit
 {
-    public const float FadeSpeed = 2.0f;
-
     public int PotAtStake => Recorder?.allScore ?? 0;
 
     private LevelDataRecorder? Recorder => Engine.Unique.Find<LevelDataRecorder>();
@@ -26,7 +22,7 @@ public sealed class LevelExit : Behaviour, ILevelExit
         GameLog.Write("【暂停】回到主菜单，本局奖池 " + PotAtStake.ToString(CultureInfo.InvariantCulture) + " P 丢失");
         recorder?.Filed_BackHome();
         Engine.Services.Store.SetInt(LevelLoader.LevelKey, 0);
-        SceneFader.Get(Engine).FadeTo(SceneNames.MainMenu, new Color(0, 0, 0, 1), FadeSpeed);
+        HomeFade.Start(Engine);
     }
 
     protected override void OnCreate() => Engine.Unique.Set<ILevelExit>(this);

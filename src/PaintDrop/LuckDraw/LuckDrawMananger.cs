@@ -48,7 +48,7 @@ public sealed class LuckDrawMananger : FeaturePanel
     public Label? text_SpineTips;
 
     /// <summary>Names the prize over the wheel when a spin stops.</summary>
-    public PrizeToast? toast_Prize;
+    public Toast? toast_Prize;
 
     /// <summary>True while a spin runs.</summary>
     public bool Running { get; private set; }

@@ -22,6 +22,10 @@ public static class LuckDrawPanel
     public const float FrameSize = 1000;
     public const float BoardY = -10;
 
+    // Seconds the prize note is held, then fades, after the wheel stops.
+    private const float PrizeHoldSeconds = 1.2f;
+    private const float PrizeFadeSeconds = 0.3f;
+
     private static readonly Picture CellPicture = Picture.Rounded("luckdraw_cell", 40);
     private static readonly Picture CellLitPicture = Picture.Rounded("luckdraw_cell_lit", 40);
     private static readonly Picture PointsIcon = Picture.FromShape("luckdraw_points", PictureShape.Coin);
@@ -74,7 +78,7 @@ public static class LuckDrawPanel
         manager.drawItems_Targets = Targets(manager.drawItems_All);
         manager.button_GO = SpinButton(engine, board);
         manager.text_SpineTips = UiFactory.Label(engine, board, "text_SpineTips", "", TipsStyle, new Vector2(0, 92), new Vector2(370, 130));
-        manager.toast_Prize = Toast(engine, board);
+        manager.toast_Prize = PrizeToast(engine, board);
         manager.button_Close = CloseButton(engine, menu);
         return manager;
     }
@@ -229,16 +233,12 @@ public static class LuckDrawPanel
     }
 
     /// <summary>The prize note, a dark pill over the spin button, inside the ring of cells, built after the cells and the button so it draws on top.</summary>
-    private static PrizeToast Toast(Engine engine, SceneObject board)
+    private static Toast PrizeToast(Engine engine, SceneObject board)
     {
         var pill = UiFactory.Icon(engine, board, "toast_Prize", Picture.Rounded("luckdraw_toast", 64), Color.Black.WithAlpha(0.72f), Vector2.Zero, new Vector2(460, 140));
         pill.RaycastTarget = false;
-        var toast = pill.Object.AddComponent<PrizeToast>();
-        toast.group = pill.Object.AddComponent<CanvasGroup>();
-        toast.group.BlocksPointer = false;
-        toast.text_Prize = UiFactory.Label(engine, pill.Object, "text_Prize", "", ToastStyle, Vector2.Zero, new Vector2(440, 120));
-        pill.Object.SetActive(false);
-        return toast;
+        var text = UiFactory.Label(engine, pill.Object, "text_Prize", "", ToastStyle, Vector2.Zero, new Vector2(440, 120));
+        return Toast.Attach(pill.Object, pill.Object, text, PrizeHoldSeconds, PrizeFadeSeconds);
     }
 
     private static Button CloseButton(Engine engine, SceneObject menu)

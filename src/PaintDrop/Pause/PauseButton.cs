@@ -15,6 +15,7 @@ public sealed class PauseButton : Behaviour
     public const string ObjectName = "button_Pause";
 
     private static readonly Picture Bar = Picture.Rounded("pause-bar", 8);
+    private static readonly Vector2 Size = new(120, 120);
 
     public PauseWatch? watch;
 
@@ -23,13 +24,17 @@ public sealed class PauseButton : Behaviour
     /// <summary>Whether the screen lets the button show now; always when unset.</summary>
     public Func<bool>? shownWhen;
 
-    /// <summary>A round white button with two bars at <paramref name="position"/> on <paramref name="parent"/>, pausing through <paramref name="watch"/>.</summary>
-    public static PauseButton Build(Engine engine, SceneObject parent, Vector2 position, PauseWatch watch, Func<bool>? shownWhen)
+    /// <summary>
+    /// A round white button with two bars on <paramref name="parent"/>, anchored at <paramref name="anchor"/> (fractions of
+    /// the parent) with its centre <paramref name="position"/> from there, pausing through <paramref name="watch"/>.
+    /// </summary>
+    public static PauseButton Build(Engine engine, SceneObject parent, Vector2 anchor, Vector2 position, PauseWatch watch, Func<bool>? shownWhen)
     {
         ArgumentNullException.ThrowIfNull(engine);
         ArgumentNullException.ThrowIfNull(watch);
-        var holder = UiFactory.Node(engine, parent, "PauseButton", position, new Vector2(120, 120));
-        var obj = UiFactory.Node(engine, holder, ObjectName, Vector2.Zero, new Vector2(120, 120));
+        var holder = engine.CreateObject("PauseButton", parent);
+        holder.AddComponent<RectTransform>().Place(anchor, position, Size);
+        var obj = UiFactory.Node(engine, holder, ObjectName, Vector2.Zero, Size);
         var disc = obj.AddComponent<Image>();
         disc.Sprite = Picture.FromShape("pause-disc", PictureShape.Circle);
         disc.Shadow = true;

@@ -20,7 +20,7 @@ public sealed class PauseCard : Popup
     public Button? button_Home;
     public Label? text_Sound;
 
-    private bool? shownSound;
+    private int shownRevision = -1;
     private bool leaving;
     private bool asking;
 
@@ -45,10 +45,11 @@ public sealed class PauseCard : Popup
         ShowSound();
     }
 
-    // The settings card opened from here switches the same sound; the label follows whoever changed it.
+    // The settings card opened from here switches the same sound; like its controls, the label follows the
+    // settings' revision, whoever changed them.
     protected override void OnUpdate()
     {
-        if (SoundOn != shownSound)
+        if (PlayerSettings.Find(Engine) is { } settings && settings.Revision != shownRevision)
             ShowSound();
     }
 
@@ -78,7 +79,7 @@ public sealed class PauseCard : Popup
 
     private void ShowSound()
     {
-        shownSound = SoundOn;
+        shownRevision = PlayerSettings.Find(Engine)?.Revision ?? -1;
         text_Sound?.Text = SoundOn ? SoundOnText : SoundOffText;
     }
 

@@ -17,21 +17,13 @@ public sealed class PauseWatch : Behaviour
     private bool requested;
 
     /// <summary>Whether <see cref="Pause"/> would open the card now: nothing asked for yet, no popup open, and the game allows it.</summary>
-    public bool CanPauseNow
-    {
-        get
-        {
-            var popups = Engine.Unique.Find<MenuPopUpManager>();
-            return !requested && popups is not null && popups.popupStack.Count == 0 && (canPause is null || canPause());
-        }
-    }
+    public bool CanPauseNow => FreePopups() is not null;
 
     /// <summary>Stops game time and asks for the pause card, unless one is already asked for or a popup is open.</summary>
     public void Pause()
     {
-        if (!CanPauseNow)
+        if (FreePopups() is not { } popups)
             return;
-        var popups = Engine.Unique.Find<MenuPopUpManager>()!;
         requested = true;
         Engine.Time.TimeScale = 0f;
         popups.OpenPopup<PauseCard>(PauseCardTemplate.Path, OnCardOpened, true);
@@ -45,6 +37,14 @@ public sealed class PauseWatch : Behaviour
         var asked = input.IsKeyPressed(Key.Escape) || input.IsPadPressed(PadButton.Start);
         if (lostFocus || (asked && !Engine.EventSystem.CancelledThisFrame))
             Pause();
+    }
+
+    // The popup manager when the card may open now, else null.
+    private MenuPopUpManager? FreePopups()
+    {
+        var popups = Engine.Unique.Find<MenuPopUpManager>();
+        var free = !requested && popups is not null && popups.popupStack.Count == 0 && (canPause is null || canPause());
+        return free ? popups : null;
     }
 
     private void OnCardOpened(PauseCard card) => card.onClose.Add(OnCardClosed);

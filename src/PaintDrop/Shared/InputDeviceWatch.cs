@@ -18,16 +18,22 @@ public sealed class InputDeviceWatch : Behaviour
     /// <summary>The device of the player's last press; the pointer until anything else is used.</summary>
     public InputDevice Current { get; private set; }
 
-    /// <summary>The run's watch, made on first use and kept across screens.</summary>
-    public static InputDeviceWatch Ensure(Engine engine)
+    /// <summary>Makes the run's watch, kept across screens; done once where the screens are registered.</summary>
+    public static void Install(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        var live = engine.Unique.Find<InputDeviceWatch>();
-        if (live is not null)
-            return live;
+        if (engine.Unique.Find<InputDeviceWatch>() is not null)
+            return;
         var obj = engine.CreateObject(ObjectName);
         obj.MarkSurvivesScreenChanges();
-        return obj.AddComponent<InputDeviceWatch>();
+        obj.AddComponent<InputDeviceWatch>();
+    }
+
+    /// <summary>The device of the player's last press; the pointer when no watch was installed.</summary>
+    public static InputDevice LastUsed(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return engine.Unique.Find<InputDeviceWatch>()?.Current ?? InputDevice.Pointer;
     }
 
     protected override void OnCreate() => Engine.Unique.Set(this);

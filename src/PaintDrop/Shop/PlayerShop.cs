@@ -65,9 +65,7 @@ public sealed class PlayerShop : Behaviour
     /// <summary>Leaves the shop without choosing: the ball wears the stored colour again.</summary>
     public void Close()
     {
-        currentIndex = WithinColors(Store.GetInt(PlayerColorKey), "存储的");
-        ApplyColor(currentIndex);
-        UpdateButtons();
+        ShowStoredColour();
         Engine.FindFirst<IShopHost>()?.Shop();
     }
 
@@ -126,13 +124,18 @@ public sealed class PlayerShop : Behaviour
 
     protected override void OnStart()
     {
-        currentIndex = WithinColors(Store.GetInt(PlayerColorKey), "存储的");
-        ApplyColor(currentIndex);
-        UpdateButtons();
+        ShowStoredColour();
         UpdateDiamonds();
     }
 
     private KeyValueStore Store => Engine.Services.Store;
+
+    private void ShowStoredColour()
+    {
+        currentIndex = WithinColors(Store.GetInt(PlayerColorKey), "存储的");
+        ApplyColor(currentIndex);
+        UpdateButtons();
+    }
 
     private bool IsUnlocked(int index) => index == 0 || Store.GetInt(UnlockedColorKey(index)) == 1;
 

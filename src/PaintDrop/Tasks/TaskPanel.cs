@@ -1,8 +1,10 @@
+using System.Globalization;
 using System.Numerics;
 using Foundry.Runtime;
 using Foundry.Scene;
 using Foundry.UI;
 using PaintDrop.Shared;
+using WayToEarnCard = (PaintDrop.Tasks.WayToEarn Way, Foundry.UI.PictureShape Icon, Foundry.Scene.Color Color, string Title, string Caption);
 
 namespace PaintDrop.Tasks;
 
@@ -50,16 +52,17 @@ public static class TaskPanel
     private static readonly TextStyle ArrowText = new(44, UiPalette.Ink, true, TextAlign.Center, false);
     private static readonly Color BarBack = Color.FromHex("#E3E5F0");
 
-    private static readonly (WayToEarn Way, PictureShape Icon, Color Color, string Title, string Caption)[] WaysToEarn =
+    /// <summary>The strip's cards; the cash-out one names <paramref name="cashOutMinimum"/>, the points a cash-out needs.</summary>
+    private static WayToEarnCard[] WaysToEarn(int cashOutMinimum) =>
     [
         (WayToEarn.Play, PictureShape.Star, UiPalette.PaintRed, "Play", "Win levels to collect P"),
         (WayToEarn.Spin, PictureShape.Coin, UiPalette.PaintOrange, "Spin", "Turn the lucky wheel"),
         (WayToEarn.SignIn, PictureShape.Gift, UiPalette.PaintTeal, "Sign in", "A gift every day"),
         (WayToEarn.Tasks, PictureShape.Diamond, UiPalette.PaintBlue, "Tasks", "Finish them for BTC"),
-        (WayToEarn.CashOut, PictureShape.Shield, UiPalette.PaintPurple, "Cash out", "From 1,000,000 P"),
+        (WayToEarn.CashOut, PictureShape.Shield, UiPalette.PaintPurple, "Cash out", "From " + cashOutMinimum.ToString("N0", CultureInfo.InvariantCulture) + " P"),
     ];
 
-    public static TaskManager Build(Engine engine, SceneObject canvas)
+    public static TaskManager Build(Engine engine, SceneObject canvas, int cashOutMinimum)
     {
         var holder = UiFactory.Fill(engine, canvas, "TaskManager");
         var manager = holder.AddComponent<TaskManager>();
@@ -70,7 +73,7 @@ public static class TaskPanel
         manager.menu = card;
         Heading(engine, card);
         manager.button_Close = CloseButton(engine, card);
-        manager.rect_Content = List(engine, card, manager);
+        manager.rect_Content = List(engine, card, manager, WaysToEarn(cashOutMinimum));
         manager.tackObj = RowTemplate();
         manager.mTasks = ConfiguredTasks();
         return manager;
@@ -100,7 +103,7 @@ public static class TaskPanel
     }
 
     /// <summary>The vertical list and its content; the strip and the section titles sit above the rows the manager adds.</summary>
-    private static RectTransform List(Engine engine, SceneObject card, TaskManager manager)
+    private static RectTransform List(Engine engine, SceneObject card, TaskManager manager, WayToEarnCard[] ways)
     {
         var viewport = UiFactory.Node(engine, card, "TaskList", new Vector2(0, 145), new Vector2(ListWidth, ListHeight));
         viewport.AddComponent<Image>().Color = Color.Clear;
@@ -110,7 +113,7 @@ public static class TaskPanel
         var content = TopLeftContent(engine, viewport, "rect_Content", new Vector2(ListWidth, RowsTop + (Tasks.Length * RowPitch)));
         list.Content = content;
         Section(engine, content.Object, "Ways to earn", 0);
-        WaysToEarnStrip(engine, content.Object, manager);
+        WaysToEarnStrip(engine, content.Object, manager, ways);
         Section(engine, content.Object, "Your tasks", RowsTop - 70);
         return content;
     }
@@ -128,7 +131,7 @@ public static class TaskPanel
     private static void Section(Engine engine, SceneObject content, string title, float top) =>
         Place(UiFactory.Label(engine, content, "Section", title, SectionTitle, Vector2.Zero, new Vector2(ListWidth - 20, 56)).Object, top + 28);
 
-    private static void WaysToEarnStrip(Engine engine, SceneObject content, TaskManager manager)
+    private static void WaysToEarnStrip(Engine engine, SceneObject content, TaskManager manager, WayToEarnCard[] ways)
     {
         var viewport = UiFactory.Node(engine, content, "WaysToEarn", Vector2.Zero, new Vector2(ListWidth, StripHeight));
         Place(viewport, StripTop + (StripHeight / 2));
@@ -136,11 +139,11 @@ public static class TaskPanel
         var strip = viewport.AddComponent<CustomScrollRect>();
         strip.Horizontal = true;
         strip.Vertical = false;
-        var width = (WaysToEarn.Length * TipWidth) + ((WaysToEarn.Length - 1) * TipGap);
+        var width = (ways.Length * TipWidth) + ((ways.Length - 1) * TipGap);
         var cards = TopLeftContent(engine, viewport, "Content", new Vector2(width, StripHeight));
         strip.Content = cards;
-        for (var i = 0; i < WaysToEarn.Length; i++)
-            WayCard(engine, cards.Object, i, manager);
+        for (var i = 0; i < ways.Length; i++)
+            WayCard(engine, cards.Object, i, ways[i], manager);
         var hint = viewport.AddComponent<ScrollHint>();
         hint.strip = strip;
         hint.moreLeft = Arrow(engine, viewport, strip, "MoreLeft", "<", -1);
@@ -163,9 +166,9 @@ public static class TaskPanel
         return disc;
     }
 
-    private static void WayCard(Engine engine, SceneObject cards, int index, TaskManager manager)
+    private static void WayCard(Engine engine, SceneObject cards, int index, WayToEarnCard shown, TaskManager manager)
     {
-        var (way, icon, color, title, caption) = WaysToEarn[index];
+        var (way, icon, color, title, caption) = shown;
         var card = UiFactory.Icon(engine, cards, "Way" + index, RowPicture, color, Vector2.Zero, new Vector2(TipWidth, StripHeight - 20));
         card.Object.AddComponent<Button>().onClick.AddListener(() => manager.ChooseWay(way));
         card.GradientBottom = Color.Lerp(color, Color.Black, 0.18f);

@@ -20,6 +20,17 @@ public class WaysToEarnLinksTests
     }
 
     [Fact]
+    public void TheCashOutCardNamesTheBalanceCardsMinimum()
+    {
+        var rig = OpenTaskList();
+
+        var caption = rig.Game.Get<Label>("WaysToEarn/Way4/Caption").Text;
+
+        Assert.Equal("From 1,000,000 P", caption);
+        Assert.Contains(caption["From ".Length..], rig.Game.Get<Label>("text_CashOutMin").Text);
+    }
+
+    [Fact]
     public void ThePlayCardStartsAGame()
     {
         var rig = OpenTaskList();

@@ -45,7 +45,7 @@ public sealed class WheelRig : IDisposable
         var canvas = UiFactory.Canvas(Engine, "canvas").Object;
         Hub = Engine.CreateObject("mGameManager").AddComponent<mGameManager>();
         Hub.points_to_reward_f = MainMenuScreen.PointsToMoney;
-        Tasks = TaskPanel.Build(Engine, canvas);
+        Tasks = TaskPanel.Build(Engine, canvas, Hub.CashOut_Min_Points);
         Hub.taskManager = Tasks;
         Wheel = LuckDrawPanel.Build(Engine, canvas);
         Hub.luckDrawManager = Wheel;

@@ -20,6 +20,9 @@ internal sealed class TaskRig
     public const float Frame = 1f / 60f;
     private const string ScreenName = "tasks";
 
+    // The points a cash-out needs, as the main menu's hub has them.
+    private const int CashOutMinimum = 1_000_000;
+
     private TaskRig(KeyValueStore store)
     {
         Store = store;
@@ -44,7 +47,7 @@ internal sealed class TaskRig
     public static TaskRig Panel(KeyValueStore? store = null)
     {
         var rig = new TaskRig(store ?? KeyValueStore.InMemory());
-        rig.Load(canvas => rig.Tasks = TaskPanel.Build(rig.Engine, canvas));
+        rig.Load(canvas => rig.Tasks = TaskPanel.Build(rig.Engine, canvas, CashOutMinimum));
         return rig;
     }
 
