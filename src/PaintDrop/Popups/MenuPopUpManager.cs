@@ -78,6 +78,8 @@ public sealed class MenuPopUpManager : Behaviour
             Engine.Remove(topmostPanel);
             return;
         }
+        // A backdrop on its way out leaves the pointer and Escape to the card or screen under it.
+        image.RaycastTarget = false;
         StartRoutine(BackdropFadeOut(image, BackdropFadeSeconds, () => Engine.Remove(topmostPanel)));
     }
 

@@ -6,9 +6,10 @@ namespace Foundry.UI;
 
 /// <summary>
 /// What keeps input from landing where the player did not mean it: the frame's hit test notes each button
-/// it finds shown (active, taking the pointer, its groups at least half faded in), so a button takes input
-/// only <see cref="Button.ArmSeconds"/> after it appeared; and while a fade sheet or an input holder (the
-/// scene fader) runs, the whole frame's input is held back and no button counts as shown.
+/// it finds shown (active, taking the pointer, its groups at least half faded in, and not covered: the
+/// pointer would reach it at its centre), so a button takes input only <see cref="Button.ArmSeconds"/>
+/// after it appeared or its cover went; and while a fade sheet or an input holder (the scene fader) runs,
+/// the whole frame's input is held back and no button counts as shown.
 /// </summary>
 public sealed partial class EventSystem
 {
@@ -16,6 +17,7 @@ public sealed partial class EventSystem
     public const float ShownAlpha = 0.5f;
 
     private readonly List<IInputHolder> holders = [];
+    private readonly List<Button> seen = [];
     private bool arming;
     private bool noteShown;
     private bool holdFound;
@@ -37,14 +39,14 @@ public sealed partial class EventSystem
             for (var i = 0; i < canvases.Count; i++)
             {
                 var root = canvases[i].Object;
-                if (root.ActiveInHierarchy && IsSettlingTree(root, 1f))
+                if (root.ActiveInHierarchy && IsSettlingTree(root))
                     return true;
             }
             return false;
         }
     }
 
-    private bool IsSettlingTree(SceneObject obj, float alpha)
+    private bool IsSettlingTree(SceneObject obj)
     {
         if (!obj.ActiveSelf || obj.IsRemoved)
             return false;
@@ -53,14 +55,13 @@ public sealed partial class EventSystem
             return true;
         if (group is { BlocksPointer: false })
             return false;
-        alpha *= group?.Alpha ?? 1f;
-        // A button still fading in counts too: the player sees it coming.
-        if (obj.GetComponent<Button>() is { interactable: true } button && alpha > 0f && !IsArmedNow(button))
+        // A button still fading in counts too, even from nothing: the player sees it coming. One under a backdrop is not on show.
+        if (obj.GetComponent<Button>() is { interactable: true } button && !IsArmedNow(button) && IsUncovered(button))
             return true;
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            if (IsSettlingTree(children[i].Object, alpha))
+            if (IsSettlingTree(children[i].Object))
                 return true;
         }
         return false;
@@ -85,6 +86,7 @@ public sealed partial class EventSystem
         arming = true;
         var hit = HitTest(position);
         arming = false;
+        NoteUncovered();
         InputHeldBack = holdFound || holderHolds;
         if (InputHeldBack)
         {
@@ -97,7 +99,24 @@ public sealed partial class EventSystem
     private void NoteShown(Button button, float alpha)
     {
         if (noteShown && alpha >= ShownAlpha)
-            button.NoteShown(engine.Time.FrameCount, engine.Time.UnscaledElapsed);
+            seen.Add(button);
+    }
+
+    // Only once the walk is done is it known what is drawn over each button.
+    private void NoteUncovered()
+    {
+        for (var i = 0; i < seen.Count; i++)
+        {
+            if (IsUncovered(seen[i]))
+                seen[i].NoteShown(engine.Time.FrameCount, engine.Time.UnscaledElapsed);
+        }
+        seen.Clear();
+    }
+
+    private bool IsUncovered(Button button)
+    {
+        var rect = button.Object.GetComponent<RectTransform>();
+        return rect is not null && FindUp<Button>(HitTest(rect.Rect.Center)) == button;
     }
 
     private bool IsArmedNow(Button button) => button.IsArmed(engine.Time.FrameCount, engine.Time.UnscaledElapsed);

@@ -58,6 +58,23 @@ public class PopupManagerTests
     }
 
     [Fact]
+    public void AClosingPopupsFadingBackdropNoLongerCoversThePopupUnderIt()
+    {
+        Manager.OpenPopup<TestPopUp>(First, null, true);
+        Manager.OpenPopup<TestPopUp>(Second, null, true);
+        game.Run(0.5);
+        var fading = Manager.backdropStack.Peek();
+
+        game.Click("TestPopUp_2/m_CloseButton");
+        game.Step();
+
+        Assert.False(fading.IsRemoved);
+        var close = game.Get<Button>("TestPopUp_1/m_CloseButton");
+        var hit = game.Engine.EventSystem.HitTest(close.Object.GetComponent<RectTransform>()!.Rect.Center);
+        Assert.Same(close.Object, hit?.Object);
+    }
+
+    [Fact]
     public void ClosingTheNewestFadesItsBackdropFromWhereItIsAndRemovesIt()
     {
         Manager.OpenPopup<TestPopUp>(First, null, true);

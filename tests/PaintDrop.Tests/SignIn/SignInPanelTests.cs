@@ -81,6 +81,7 @@ public class SignInPanelTests
         rig.Step();
         Assert.False(manager.menu!.ActiveSelf);
         Assert.True(manager.fadingOut);
+        Assert.False(manager.image_BG!.RaycastTarget, "a closing backdrop still caught the pointer");
         for (var frame = 0; frame < 60 && manager.fadingOut; frame++)
             rig.Step();
 
@@ -105,6 +106,7 @@ public class SignInPanelTests
         Assert.False(manager.fadingOut);
         Assert.False(manager.fadingIn);
         Assert.Equal(0.8f, manager.image_BG!.Color.A);
+        Assert.True(manager.image_BG.RaycastTarget, "the shown panel's backdrop let the pointer through to the menu");
     }
 
     [Fact]

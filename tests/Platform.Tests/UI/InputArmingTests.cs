@@ -61,6 +61,34 @@ public class InputArmingTests
         Assert.True(Events.CancelledThisFrame);
     }
 
+    [Theory]
+    [InlineData(1 / 60f)]
+    [InlineData(0.05f)]
+    [InlineData(GameTime.MaxFrameSeconds)]
+    public void AButtonUnderABackdropIsNotOnShowSoItsMomentStartsWhenTheBackdropStopsCatchingThePointer(float frame)
+    {
+        var button = AddButton("menu-play", Centre);
+        var backdrop = engine.CreateObject("Backdrop", canvas);
+        backdrop.AddComponent<RectTransform>().Stretch();
+        var dim = backdrop.AddComponent<Image>();
+        RunFrames(1f, frame);
+        Assert.False(button.TakesInput);
+        Assert.False(Events.IsSettling);
+
+        // The backdrop fades out over it without catching the pointer: a quick second tap on a close that
+        // stood over the button must not press it.
+        dim.RaycastTarget = false;
+        engine.Step(frame);
+        Assert.True(Events.IsSettling);
+        Tap(frame);
+        Assert.Empty(clicks);
+
+        RunFrames(Button.ArmSeconds, frame);
+        Assert.False(Events.IsSettling);
+        Tap(frame);
+        Assert.Equal(["menu-play"], clicks);
+    }
+
     [Fact]
     public void APressBegunBeforeAPopupAppearedNeverPressesItsButton()
     {
@@ -196,6 +224,20 @@ public class InputArmingTests
         }
         input.PressKey(how == "enter" ? Key.Enter : Key.Escape);
         Step();
+    }
+
+    private void Tap(float frame)
+    {
+        input.Press(Centre);
+        engine.Step(frame);
+        input.Release();
+        engine.Step(frame);
+    }
+
+    private void RunFrames(float seconds, float frame)
+    {
+        for (var waited = 0f; waited < seconds - (frame / 2); waited += frame)
+            engine.Step(frame);
     }
 
     private void Tap()
