@@ -102,16 +102,17 @@ public sealed class PhysicsWorld : IPhysicsStage
     internal int SpareBodyCount => pool?.SpareCount ?? 0;
 
     /// <summary>
-    /// Makes a bare Jitter body ready for every body registered now that has not entered the Jitter world,
-    /// to take when something comes near it, and room in the step's lists for every body: a scene laid out
-    /// ahead (a level) calls it once, so the bodies that enter while it plays make nothing, and room in the
-    /// spare bodies' shape lists and in the broad phase (see <see cref="JitterWarmUp"/>), so breaks make
-    /// nothing either. The bodies made wait asleep and cost the steps nothing.
+    /// Keeps a bare Jitter body ready (one given back by an earlier scene, or a new one) for every body
+    /// registered now that has not entered the Jitter world, to take when something comes near it, and room
+    /// in the step's lists for every body: a scene laid out ahead (a level) calls it once, so the bodies that
+    /// enter while it plays make nothing, and room in the spare bodies' shape lists and in the broad phase
+    /// (see <see cref="JitterWarmUp"/>), so breaks make nothing either. The bodies kept wait asleep and cost
+    /// the steps nothing; no more are kept than the scene holds.
     /// </summary>
     public void ReserveBodies()
     {
         var all = CountBodies(materializedOnly: false);
-        pool?.Reserve(all - CountBodies(materializedOnly: true));
+        pool?.Reserve(all - CountBodies(materializedOnly: true), all);
         WarmUpJitter();
         // Every body may be near a mover or along a ray at once, and each may turn into a mover.
         nearBodies.EnsureCapacity(all);
