@@ -144,15 +144,19 @@ public sealed class m_DatabaseManager : Behaviour
     {
         waitStarted = Engine.Time.Elapsed;
         waitUnit = retryJitter.Value;
-        retryDue = Math.Max(retryDue, waitStarted + MailRetrySchedule.WaitSeconds(failedUploads, waitUnit));
+        PutOffRetryBySchedule();
     }
+
+    // The wait the schedule gives for the failures so far never brings a retry forward.
+    private void PutOffRetryBySchedule() =>
+        retryDue = Math.Max(retryDue, waitStarted + MailRetrySchedule.WaitSeconds(failedUploads, waitUnit));
 
     /// <summary>Counts a failed upload and puts the next retry off as far as the failures so far and the backend ask.</summary>
     private void NoteFailure(CloudSave save)
     {
         failedUploads++;
         RenewRequestIdIfRefused(save);
-        retryDue = Math.Max(retryDue, waitStarted + MailRetrySchedule.WaitSeconds(failedUploads, waitUnit));
+        PutOffRetryBySchedule();
         if (save.RetryAfter is not { } asked)
             return;
         var wait = MailRetrySchedule.RetryAfterSeconds(asked, waitUnit);
