@@ -49,7 +49,7 @@ internal sealed class ReplayReader(string text, InputFields fields)
     }
 
     private Guid RequestIdKey(string word) =>
-        Guid.TryParseExact(word, "D", out var key) ? key : throw Fault($"'{Shorten(word)}' is not the key of the run's request ids (a GUID)");
+        Guid.TryParseExact(word, "D", out var key) ? key : throw Fault($"'{ReplayText.Quote(word)}' is not the key of the run's request ids (a GUID)");
 
     /// <summary>The clock's start: a time the game's clock can show (see <see cref="GameClock.IsOnSettableDay"/>).</summary>
     private DateTime Start(string word)
@@ -57,7 +57,7 @@ internal sealed class ReplayReader(string text, InputFields fields)
         var ticks = Number(word, long.Parse);
         if (GameClock.IsOnSettableDay(ticks))
             return new DateTime(ticks);
-        throw Fault($"'{Shorten(word)}' is not a clock reading from {ScriptArguments.SettableDays} (in ticks)");
+        throw Fault($"'{ReplayText.Quote(word)}' is not a clock reading from {ScriptArguments.SettableDays} (in ticks)");
     }
 
     /// <summary>A setting as the command line takes it: a file naming anything else was not written by the game.</summary>
@@ -65,7 +65,7 @@ internal sealed class ReplayReader(string text, InputFields fields)
     {
         var token = Word(word);
         if (SettingTokens.FindRejected([token]) is not null)
-            throw Fault($"'{Shorten(token)}' is not a setting of the form --Section:Key=value that this game knows");
+            throw Fault($"'{ReplayText.Quote(token)}' is not a setting of the form --Section:Key=value that this game knows");
         return token;
     }
 
@@ -75,10 +75,10 @@ internal sealed class ReplayReader(string text, InputFields fields)
             throw new ReplayFileException($"it is not a replay: its first line is not \"{Magic} {ReplayFile.FormatVersion} VERSION\"");
         var words = header[(Magic.Length + 1)..].Split(' ');
         if (words[0] != ReplayFile.FormatVersion.ToString(CultureInfo.InvariantCulture))
-            throw new ReplayFileException($"it is in replay format {Shorten(words[0])}; this game reads format {ReplayFile.FormatVersion}");
+            throw new ReplayFileException($"it is in replay format {ReplayText.Quote(words[0])}; this game reads format {ReplayFile.FormatVersion}");
         var version = words.Length == 2 ? SafeUnescape(words[1]) : string.Join(' ', words[1..]);
         if (version != ReplayFile.GameVersion)
-            throw new ReplayFileException($"it was recorded by PaintDrop {Shorten(version)}; this is PaintDrop {ReplayFile.GameVersion}, and a replay plays only on the build that recorded it");
+            throw new ReplayFileException($"it was recorded by PaintDrop {ReplayText.Quote(version)}; this is PaintDrop {ReplayFile.GameVersion}, and a replay plays only on the build that recorded it");
     }
 
     /// <summary>Reads the frames up to the end line; false when the file stops before one (the recorded run was stopped).</summary>
@@ -99,7 +99,7 @@ internal sealed class ReplayReader(string text, InputFields fields)
             }
             catch (FormatException e)
             {
-                throw Fault($"{e.Message}: \"{Shorten(line)}\"");
+                throw Fault($"{e.Message}: \"{ReplayText.Quote(line)}\"");
             }
         }
         return false;
@@ -117,7 +117,7 @@ internal sealed class ReplayReader(string text, InputFields fields)
     private void CheckFields(string names)
     {
         if (names != string.Join(' ', fields.Names))
-            throw Fault($"it records the input fields \"{Shorten(names)}\"; this game's are \"{string.Join(' ', fields.Names)}\"");
+            throw Fault($"it records the input fields \"{ReplayText.Quote(names)}\"; this game's are \"{string.Join(' ', fields.Names)}\"");
     }
 
     private StoreEntry Entry(string rest)
@@ -130,7 +130,7 @@ internal sealed class ReplayReader(string text, InputFields fields)
         {
             "int" => new StoreEntry(key, Number(words[2], int.Parse), null),
             "text" => new StoreEntry(key, null, Word(words[2])),
-            _ => throw Fault($"'{Shorten(words[1])}' is not int or text"),
+            _ => throw Fault($"'{ReplayText.Quote(words[1])}' is not int or text"),
         };
     }
 
@@ -139,7 +139,7 @@ internal sealed class ReplayReader(string text, InputFields fields)
     {
         if (index >= lines.Length - 1)
             throw new ReplayFileException($"it is truncated: it ends before its \"{word}\" line");
-        return Next(word) ?? throw Fault($"expected the \"{word}\" line: \"{Shorten(lines[index])}\"");
+        return Next(word) ?? throw Fault($"expected the \"{word}\" line: \"{ReplayText.Quote(lines[index])}\"");
     }
 
     private string? Next(string word)
@@ -158,7 +158,7 @@ internal sealed class ReplayReader(string text, InputFields fields)
         }
         catch (Exception e) when (e is FormatException or OverflowException)
         {
-            throw Fault($"'{Shorten(word)}' is not a whole number");
+            throw Fault($"'{ReplayText.Quote(word)}' is not a whole number");
         }
     }
 
@@ -187,6 +187,4 @@ internal sealed class ReplayReader(string text, InputFields fields)
     }
 
     private ReplayFileException Fault(string message) => new($"line {lineNumber}: {message}");
-
-    private static string Shorten(string text) => ReplayText.Quote(text);
 }
